@@ -39,28 +39,19 @@ public partial struct SFloat
             return Zero;
         }
 
-        var dividend = a;
-        var divisor = b;
-        if (CompareTo(a, b) < 0) dividend = Amplification(a, b);
-        else divisor = Amplification(b, a);
-
-        var quotient = dividend.Num / divisor.Num;
-        return float.IsFinite(quotient) ? Normalise(quotient, 0) : DivideByGroups(a, b);
+        // Divide the mantissas, then shift by the difference in groups. Shifting the divisor's mantissa
+        // down first rounds twice (90000 s at 1 per second came out a hair under 25 h) and overflows
+        // once the divisor is a dozen groups below the dividend. A quotient below one group ends as a
+        // fraction with Digits 0: 1 / 1000 gives (0.001, 0).
+        var num = a.Num / b.Num;
+        var digits = a.Digits - b.Digits;
+        for (; digits < 0 && num != 0f; digits++) num /= Thousand;
+        return Normalise(num, Math.Max(digits, 0));
     }
 
     /// <summary>The larger operand and the smaller one re-expressed in the larger's Digits.</summary>
     private static (SFloat Larger, SFloat Smaller) Align(SFloat a, SFloat b)
     {
         return CompareTo(a, b) < 0 ? (b, Amplification(a, b)) : (a, Amplification(b, a));
-    }
-
-    // Dividing in one float overflows once the divisor is a dozen or more groups below the dividend
-    // (its shifted mantissa underflows). Divide the mantissas and subtract the groups instead.
-    private static SFloat DivideByGroups(SFloat a, SFloat b)
-    {
-        var num = a.Num / b.Num;
-        var digits = a.Digits - b.Digits;
-        for (; digits < 0 && num != 0f; digits++) num /= Thousand;
-        return Normalise(num, Math.Max(digits, 0));
     }
 }

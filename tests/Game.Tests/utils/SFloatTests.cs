@@ -173,13 +173,16 @@ public sealed class SFloatTests : IDisposable
     [InlineData(6f, 2, 2f, 1, 3f, 1)]
     [InlineData(1f, 5, 4f, 5, 0.25f, 0)]
     [InlineData(90f, 0, 2f, 0, 45f, 0)]
+    [InlineData(90f, 1, 1f, 0, 90f, 1)]
+    [InlineData(-5f, 0, 2f, 1, -0.0025f, 0)]
+    [InlineData(5f, 1, -2f, 0, -2500f, 0)]
     [InlineData(1f, 20, 1f, 0, 1f, 20)]
     [InlineData(999f, 12, 1f, 0, 999f, 12)]
     public void DivisionNormalisesTheQuotient(float an, int ad, float bn, int bd, float num, int digits)
     {
         var quotient = new SFloat(an, ad) / new SFloat(bn, bd);
         Assert.Equal(digits, quotient.Digits);
-        Assert.Equal(num, quotient.Num, 5);
+        Assert.Equal(num, quotient.Num);
         Assert.Empty(_log.Lines);
     }
 
