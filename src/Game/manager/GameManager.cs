@@ -104,6 +104,12 @@ public sealed class GameManager : Component
     /// <summary>A debugging control: fails on purpose.</summary>
     public void BugOn() => DebugManager.BugOn("Test");
 
+    protected override void Awake()
+    {
+        // The save store flushes only while play runs.
+        SaveManager.GameStartedCheck = () => IsGameStarted;
+    }
+
     protected override void Start()
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);

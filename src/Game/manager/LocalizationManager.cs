@@ -29,9 +29,6 @@ public sealed class LocalizationManager : Component
     /// <summary>The device's interface culture; tests replace it.</summary>
     public static Func<CultureInfo> SystemCulture { get; set; } = () => CultureInfo.CurrentUICulture;
 
-    /// <summary>Reads the saved language name, or null when none is saved; the storage side wires it up.</summary>
-    public static Func<string?> ReadSavedLanguage { get; set; } = () => null;
-
     public string language = SimplifiedChinese;
     public bool debugMode;
     public readonly Dictionary<string, string> dictionary = new();
@@ -78,7 +75,7 @@ public sealed class LocalizationManager : Component
     {
         language = ChooseFirstLanguage();
         var older = Instance;
-        if (older != null && older != this && !older.GameObject.IsDestroyed) DestroyImmediate(older);
+        if (older != null && older != this && !older.IsDestroyed) DestroyImmediate(older);
         Instance = this;
         LoadLanguage(language);
     }
@@ -97,7 +94,7 @@ public sealed class LocalizationManager : Component
         }
         try
         {
-            string? saved = ReadSavedLanguage();
+            string? saved = SaveManager.LoadFallback<string?>(SaveKey, null);
             if (saved != null)
             {
                 // The save is outside input: only a known name may choose the table.

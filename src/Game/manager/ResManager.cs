@@ -47,7 +47,7 @@ public sealed partial class ResManager : Component
     protected override void Awake()
     {
         var older = instance;
-        if (older != null && older != this && !older.GameObject.IsDestroyed) DestroyImmediate(older);
+        if (older != null && older != this && !older.IsDestroyed) DestroyImmediate(older);
         instance = this;
 
         generateBasicRes = new();

@@ -38,7 +38,7 @@ public sealed class Loading : Component
     /// <summary>Erases the older save library's data and starts over on the loading screen.</summary>
     public void ReSet()
     {
-        SaveManager.ClearLegacyStore();
+        SaveManager.Legacy.Clear();
         SceneLoader.LoadScene(Global.GetInstance().loadScene);
     }
 
