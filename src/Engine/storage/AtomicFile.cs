@@ -8,6 +8,9 @@ internal static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
+    /// <summary>Temporary name of restores, apart from writes, so a failed write's leftovers never block a restore.</summary>
+    public const string RestoreTempSuffix = ".restore.tmp";
+
     /// <summary>Test seam: runs after half of the bytes reached the temporary file (its path is passed).</summary>
     internal static Action<string>? MidWriteHook;
 
@@ -15,11 +18,11 @@ internal static class AtomicFile
     /// Replaces the file at path with bytes. When backupPath is given and the target exists, the target
     /// becomes the backup in the same step. On failure the target is untouched and the error is rethrown.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? backupPath = null)
+    public static void Write(string path, byte[] bytes, string? backupPath = null, string tempSuffix = TempSuffix)
     {
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temp = path + TempSuffix;
+        var temp = path + tempSuffix;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))

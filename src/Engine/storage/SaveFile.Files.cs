@@ -39,7 +39,7 @@ public sealed partial class SaveFile
         var path = FullPath(name);
         var backup = BackupPathOf(path);
         if (!File.Exists(backup)) return false;
-        AtomicFile.Write(path, File.ReadAllBytes(backup));
+        AtomicFile.Write(path, File.ReadAllBytes(backup), tempSuffix: AtomicFile.RestoreTempSuffix);
         return true;
     }
 
