@@ -1,7 +1,7 @@
 using Engine;
 using Manager;
 
-namespace Game.Tests.manager;
+namespace Game.Tests.Manager;
 
 public sealed class LocalizationTableTests : IDisposable
 {

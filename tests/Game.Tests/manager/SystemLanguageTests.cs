@@ -1,6 +1,6 @@
 using Manager;
 
-namespace Game.Tests.manager;
+namespace Game.Tests.Manager;
 
 public sealed class SystemLanguageTests
 {
