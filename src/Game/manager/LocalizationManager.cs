@@ -20,8 +20,14 @@ public sealed class LocalizationManager : Component
 
     public static LocalizationManager? Instance { get; private set; }
 
-    /// <summary>Folder holding the four "&lt;language&gt;.txt" tables; the bootstrap points it at the content folder.</summary>
-    public static string TableFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "localization");
+    private static string? _tableFolder;
+
+    /// <summary>Folder holding the four "&lt;language&gt;.txt" tables; "localization" in the content folder unless set.</summary>
+    public static string TableFolder
+    {
+        get => _tableFolder ?? Path.Combine(Assets.ContentRoot, "localization");
+        set => _tableFolder = value;
+    }
 
     /// <summary>The language asked for on the command line: wins over the save for this run and is never saved.</summary>
     public static string? LanguageOverride { get; set; }
