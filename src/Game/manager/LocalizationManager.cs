@@ -91,6 +91,15 @@ public sealed class LocalizationManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Forgets every static choice, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _tableFolder = null;
+        LanguageOverride = null;
+        SystemCulture = () => CultureInfo.CurrentUICulture;
+        Instance = null;
+    }
+
     private static string ChooseFirstLanguage()
     {
         if (LanguageOverride != null)

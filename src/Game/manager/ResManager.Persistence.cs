@@ -54,8 +54,15 @@ public sealed partial class ResManager
         if (basicRes == null || basicRes.Count == 0) text.Append("空");
         else
         {
-            foreach (var (type, value) in basicRes) text.Append(type).Append(' ').Append(DigitsConfig.ShowSFloat(value)).Append(' ');
+            foreach (var (type, value) in basicRes) text.Append(type).Append(' ').Append(Show(value)).Append(' ');
         }
         Log.Error(text.ToString());
+    }
+
+    // The stock is logged even when the display table is not up, since this runs while something is failing.
+    private static string Show(SFloat value)
+    {
+        var digits = DigitsConfig.Instance;
+        return digits != null ? digits.ShowSFloat(value) : value.Num.ToString(System.Globalization.CultureInfo.InvariantCulture) + "e" + value.Digits * 3;
     }
 }

@@ -8,7 +8,6 @@ public sealed class LocalizationManagerTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-lang-").FullName;
     private readonly MemoryLogSink _log = new();
-    private readonly string _savedTableFolder = LocalizationManager.TableFolder;
 
     public LocalizationManagerTests()
     {
@@ -18,8 +17,8 @@ public sealed class LocalizationManagerTests : IDisposable
         Directory.CreateDirectory(tables);
         foreach (var language in LocalizationManager.Languages)
             File.WriteAllText(Path.Combine(tables, language + ".txt"), "Hello￥" + language + "\n");
+        LocalizationManager.ResetState();
         LocalizationManager.TableFolder = tables;
-        LocalizationManager.LanguageOverride = null;
         _ = new HeadlessHost(new Scene("Test"));
         Log.AddSink(_log);
     }
@@ -29,9 +28,7 @@ public sealed class LocalizationManagerTests : IDisposable
         Log.RemoveSink(_log);
         Scene.Active?.Clear();
         Scene.Active = null;
-        LocalizationManager.TableFolder = _savedTableFolder;
-        LocalizationManager.LanguageOverride = null;
-        LocalizationManager.SystemCulture = () => CultureInfo.CurrentUICulture;
+        LocalizationManager.ResetState();
         SaveManager.ResetState();
         DataPaths.ClearOverride();
         Directory.Delete(_folder, recursive: true);
