@@ -129,6 +129,15 @@ public sealed class GameManager : Component
         if (!paused) ResumeFromBackground();
     }
 
+    /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _isFirstRun = true;
+        IsGameStarted = false;
+        OnRestarted = null;
+        ScreenSize = default;
+    }
+
     private static void ResumeFromBackground()
     {
         // Once the trusted clock exists: after more than a minute away the offline reward window opens.

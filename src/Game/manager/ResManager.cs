@@ -94,6 +94,24 @@ public sealed partial class ResManager : Component
         }
     }
 
+    /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        instance = null;
+        OnUpdated = null;
+        OnTechChanged = null;
+        basicRes = new();
+        generateBasicRes = new();
+        generateRes = new();
+        usingRes = new();
+        TotalBasicRes = new();
+        RewardRes = new();
+        _offlineGenerateBasicRes = new();
+        tech = new SFloat(0f, 0);
+        _basicTypes = Array.Empty<ResConfig.BasicType>();
+        StopTimer();
+    }
+
     private static void Tick()
     {
         CalculateAllAddRes();
