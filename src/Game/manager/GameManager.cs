@@ -159,8 +159,8 @@ public sealed class GameManager : Component
 
     private static void StartTechnologies()
     {
+        // Saved technology levels are read here once technologies are saved.
         TechManager.Instance!.Init();
-        if (!_isFirstRun) TechManager.Instance.Load();
     }
 
     private static void StartLedger()

@@ -22,12 +22,14 @@ public sealed class LocalizationManager : Component
 
     private static string? _tableFolder;
 
-    /// <summary>Folder holding the four "&lt;language&gt;.txt" tables; "localization" in the content folder unless set.</summary>
+    /// <summary>Folder holding the four "&lt;language&gt;.txt" tables; the bootstrap points it into the content folder.</summary>
     public static string TableFolder
     {
-        get => _tableFolder ?? Path.Combine(Assets.ContentRoot, "localization");
+        get => _tableFolder ?? Path.Combine(AppContext.BaseDirectory, "content", TableFolderName);
         set => _tableFolder = value;
     }
+
+    public const string TableFolderName = "localization";
 
     /// <summary>The language asked for on the command line: wins over the save for this run and is never saved.</summary>
     public static string? LanguageOverride { get; set; }

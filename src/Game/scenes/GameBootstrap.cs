@@ -12,6 +12,7 @@ public static class GameBootstrap
     public static Scene Start(HeadlessHost host, string contentDir, string? language = null)
     {
         Assets.ContentRoot = contentDir;
+        LocalizationManager.TableFolder = Path.Combine(contentDir, LocalizationManager.TableFolderName);
         LocalizationManager.LanguageOverride = language;
         var names = Global.GetInstance();
         SceneLoader.Register(names.loadScene, LoadingSceneBuilder.Build);
