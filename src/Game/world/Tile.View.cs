@@ -67,23 +67,17 @@ public sealed partial class Tile
     {
         ShowBuildingPicture(true);
         if (buildingImage == null || buildingBg == null) return;
-        buildingImage.Sprite = b.spriteImage;
+        // later: buildingImage.Sprite = the building's picture, once buildings carry one.
         buildingImage.Color = TileColors.Bought;
         buildingImage.Transform.LocalPosition = BuildingPicturePosition;
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;
         buildingImage.Rect.SizeDelta = new Vector2(size, size);
 
-        var catalog = BuildingConfig.Instance;
-        buildingBg.Sprite = catalog?.buildingBg;
+        // later: the frame picture (buildingBg, bridgeBg, tunnelBg, towerBg, miniTowerBg) from the building catalog.
         bool isRelicTower = b.techType == default;
-        if (b.type == BuildingConfig.Type.Bridge || b.type == BuildingConfig.Type.Tunnel)
-        {
-            buildingImage.Color = TileColors.Transparent;
-            buildingBg.Sprite = b.type == BuildingConfig.Type.Bridge ? catalog?.bridgeBg : catalog?.tunnelBg;
-        }
+        if (IsCrossing(b)) buildingImage.Color = TileColors.Transparent;
         if (b.buildingTag == BuildingConfig.Tag.Buff)
         {
-            buildingBg.Sprite = isRelicTower ? catalog?.towerBg : catalog?.miniTowerBg;
             buildingImage.Transform.LocalPosition = TowerPicturePosition;
             buildingImage.Rect.SizeDelta = new Vector2(TowerPictureSize, TowerPictureSize);
         }
@@ -122,17 +116,7 @@ public sealed partial class Tile
         if (building == null || building.buildingTag == BuildingConfig.Tag.Buff) return;
 
         ShowLevel(building.lv);
-        if (building.CanUpgrade(1))
-        {
-            bool toMilestone = building.CanUpgrade(BuildingConfig.GetNextBuffLv(building.lv) - building.lv);
-            SetActive(buffMark, toMilestone);
-            SetActive(upgradeMark, !toMilestone);
-        }
-        else
-        {
-            SetActive(buffMark, false);
-            SetActive(upgradeMark, false);
-        }
+        // later: the upgrade and milestone marks from Building.CanUpgrade(1) and CanUpgrade(GetNextBuffLv(lv) - lv).
         SetActive(warningMark, building.IsNeedInput());
     }
 

@@ -54,12 +54,12 @@ public sealed partial class Tile : Component
 
     protected override void Awake()
     {
-        _image ??= GetComponent<Image>();
-        _button ??= GetComponent<Button>();
+        _image ??= GameObject.GetComponent<Image>();
+        _button ??= GameObject.GetComponent<Button>();
         enemyGroup = GameObject.GetComponentInChildren<EnemyGroup>(includeInactive: true);
         HideMarks();
 
-        ground = GetComponent<GroundRandom>()?.RandomGroundList();
+        ground = GameObject.GetComponent<GroundRandom>()?.RandomGroundList();
         UpdateGroundImage();
 
         building = null;
