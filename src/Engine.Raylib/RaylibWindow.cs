@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+/// <summary>
+/// The desktop window: a resizable window showing the portrait logical screen, which is drawn into an
+/// off-screen texture of the logical size and then scaled, centred and letterboxed into the window.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int TargetFramesPerSecond = 60;
+    private static readonly Color BarColor = new(0, 0, 0, 255);
+
+    private RenderTexture2D _screen;
+
+    private readonly int _logicalWidth;
+    private readonly int _logicalHeight;
+
+    public RaylibWindow(int width, int height, int logicalWidth, int logicalHeight, string title)
+    {
+        _logicalWidth = logicalWidth;
+        _logicalHeight = logicalHeight;
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RaylibApi.InitWindow(width, height, title);
+        if (!RaylibApi.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        RaylibApi.SetWindowMinSize(_logicalWidth / 8, _logicalHeight / 8);
+        RaylibApi.SetTargetFPS(TargetFramesPerSecond);
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        _screen = RaylibApi.LoadRenderTexture(_logicalWidth, _logicalHeight);
+        RaylibApi.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The mapping between window pixels and logical pixels for the window's current size.</summary>
+    public Letterbox Letterbox => new(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), _logicalWidth, _logicalHeight);
+
+    public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, as measured by the window library.</summary>
+    public float FrameTime => RaylibApi.GetFrameTime();
+
+    /// <summary>Starts drawing into the logical screen; coordinates are logical pixels from the top-left.</summary>
+    public void BeginLogical(Color clear)
+    {
+        RaylibApi.BeginTextureMode(_screen);
+        RaylibApi.ClearBackground(clear);
+    }
+
+    /// <summary>Finishes the logical screen and shows it in the window, letterboxed. Also processes window events.</summary>
+    public void EndLogicalAndPresent()
+    {
+        RaylibApi.EndTextureMode();
+        var box = Letterbox;
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(BarColor);
+        // Render textures are stored bottom-up, hence the negative source height.
+        var source = new Rectangle(0, 0, _logicalWidth, -_logicalHeight);
+        var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight);
+        RaylibApi.DrawTexturePro(_screen.Texture, source, destination, Vector2.Zero, 0, Color.White);
+        RaylibApi.EndDrawing();
+    }
+
+    /// <summary>Writes the last finished logical screen (not the window with its bars) to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image image = RaylibApi.LoadImageFromTexture(_screen.Texture);
+        try
+        {
+            RaylibApi.ImageFlipVertical(ref image);
+            if (!RaylibApi.ExportImage(image, full)) throw new IOException($"could not write screenshot {full}");
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+        Log.Info($"screenshot saved to {full}");
+    }
+
+    public void Dispose()
+    {
+        RaylibApi.UnloadRenderTexture(_screen);
+        RaylibApi.CloseWindow();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Engine;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file behind: the bytes go to a temporary file
+/// next to the target, are flushed to the disk, and only then replace the target in one rename.
+/// </summary>
+internal static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Temporary name of restores, apart from writes, so a failed write's leftovers never block a restore.</summary>
+    public const string RestoreTempSuffix = ".restore.tmp";
+
+    /// <summary>Test seam: runs after half of the bytes reached the temporary file (its path is passed).</summary>
+    internal static Action<string>? MidWriteHook;
+
+    /// <summary>
+    /// Replaces the file at path with bytes. When backupPath is given and the target exists, the target
+    /// becomes the backup in the same step. On failure the target is untouched and the error is rethrown.
+    /// </summary>
+    public static void Write(string path, byte[] bytes, string? backupPath = null, string tempSuffix = TempSuffix)
+    {
+        var directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        var temp = path + tempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var half = bytes.Length / 2;
+                stream.Write(bytes, 0, half);
+                MidWriteHook?.Invoke(temp);
+                stream.Write(bytes, half, bytes.Length - half);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backupPath != null && File.Exists(path))
+                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stray temporary file is overwritten by the next write.
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Engine.Raylib;
+
+namespace Fogbound;
+
+/// <summary>Parses the executable's options. Unknown or malformed options throw <see cref="CommandLineException"/>.</summary>
+public static class CommandLine
+{
+    public const int BadUsageExitCode = 2;
+    public const int MaxWindowSide = 16384;
+
+    public static readonly IReadOnlyList<string> Languages =
+        ["English", "Japanese", "Simplified Chinese", "Traditional Chinese"];
+
+    public const string HelpText = """
+        Usage: Fogbound [options]
+
+          --data-dir DIR      keep saves, settings and the log in DIR instead of the per-user data folder
+          --lang NAME         interface language: English, Japanese, "Simplified Chinese" or "Traditional Chinese"
+          --headless          run without a window (frames are stepped with a fixed delta)
+          --frames N          run N frames, then quit exactly as closing the window does
+          --screenshot FILE   save the last frame of the logical screen as a PNG (window only)
+          --window WxH        start with a window of W by H pixels (default 540x960)
+          --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable
+          --script FILE       read taps from FILE, one X,Y@FRAME per line; '#' starts a comment
+          --help              list the options
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--data-dir":
+                    options.DataDir = Value(args, ref i);
+                    break;
+                case "--frames":
+                    options.Frames = PositiveInt(arg, Value(args, ref i));
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Value(args, ref i);
+                    break;
+                case "--lang":
+                    options.Language = LanguageName(Value(args, ref i));
+                    break;
+                case "--window":
+                    (options.WindowWidth, options.WindowHeight) = WindowSize(Value(args, ref i));
+                    break;
+                case "--tap":
+                    options.Taps.Add(Tap(Value(args, ref i), "--tap"));
+                    break;
+                case "--script":
+                    ReadScript(Value(args, ref i), options.Taps);
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{arg}' (try --help)");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+            throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value");
+        return args[++i];
+    }
+
+    private static int PositiveInt(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0)
+            throw new CommandLineException($"{option} needs a positive whole number, not '{text}'");
+        return value;
+    }
+
+    private static string LanguageName(string text)
+    {
+        foreach (string name in Languages)
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        throw new CommandLineException($"unknown language '{text}'; choose one of: {string.Join(", ", Languages)}");
+    }
+
+    private static (int Width, int Height) WindowSize(string text)
+    {
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is > 0 and <= MaxWindowSide && height is > 0 and <= MaxWindowSide)
+            return (width, height);
+        throw new CommandLineException($"--window needs WIDTHxHEIGHT in pixels (1 to {MaxWindowSide}), not '{text}'");
+    }
+
+    /// <summary>Parses "X,Y@FRAME" in logical screen pixels; frames count from 1.</summary>
+    public static ScriptedTap Tap(string text, string source)
+    {
+        int at = text.IndexOf('@');
+        int comma = text.IndexOf(',');
+        if (at > 0 && comma > 0 && comma < at
+            && float.TryParse(text.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(text.AsSpan(comma + 1, at - comma - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            && int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
+            && frame > 0 && float.IsFinite(x) && float.IsFinite(y))
+            return new ScriptedTap(frame, x, y);
+        throw new CommandLineException($"{source}: a tap is X,Y@FRAME with FRAME from 1, not '{text}'");
+    }
+
+    private static void ReadScript(string path, List<ScriptedTap> taps)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new CommandLineException($"--script: cannot read '{path}': {e.Message}");
+        }
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length > 0) taps.Add(Tap(line, $"{path} line {n + 1}"));
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Fogbound;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed session in the per-user data folder.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    public string? DataDir { get; set; }
+    public bool Headless { get; set; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the saved or default language.</summary>
+    public string? Language { get; set; }
+    public int WindowWidth { get; set; } = DefaultWindowWidth;
+    public int WindowHeight { get; set; } = DefaultWindowHeight;
+    public List<Engine.Raylib.ScriptedTap> Taps { get; } = new();
+    public bool ShowHelp { get; set; }
+}

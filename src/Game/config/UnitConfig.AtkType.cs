@@ -1,0 +1,10 @@
+namespace Config;
+
+public partial class UnitConfig
+{
+    public enum AtkType
+    {
+        Physics = 0,
+        Magic = 1,
+    }
+}

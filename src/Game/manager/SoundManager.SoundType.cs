@@ -1,0 +1,9 @@
+namespace Manager;
+
+public partial class SoundManager
+{
+    public enum SoundType
+    {
+        Button = 0,
+    }
+}

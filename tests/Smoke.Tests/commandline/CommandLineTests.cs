@@ -1,0 +1,81 @@
+using Fogbound;
+
+namespace Smoke.Tests.CommandLineParsing;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var options = CommandLine.Parse([
+            "--data-dir", "/tmp/x", "--frames", "120", "--screenshot", "shot.png", "--lang", "simplified chinese",
+            "--window", "800x600", "--tap", "540,620@10", "--tap", "1.5,2.5@3"]);
+
+        Assert.Equal("/tmp/x", options.DataDir);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal("Simplified Chinese", options.Language);
+        Assert.Equal((800, 600), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal([new(10, 540, 620), new(3, 1.5f, 2.5f)], options.Taps);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void Defaults_to_a_normal_windowed_session()
+    {
+        var options = CommandLine.Parse([]);
+
+        Assert.Null(options.DataDir);
+        Assert.Null(options.Frames);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.Empty(options.Taps);
+    }
+
+    [Theory]
+    [InlineData("--nope", "unknown option '--nope'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a positive whole number")]
+    [InlineData("--frames -3", "--frames needs a positive whole number, not '-3'")]
+    [InlineData("--frames ten", "--frames needs a positive whole number, not 'ten'")]
+    [InlineData("--lang Klingon", "unknown language 'Klingon'")]
+    [InlineData("--window 800", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 0x600", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--tap 1,2", "a tap is X,Y@FRAME")]
+    [InlineData("--tap 1,2@0", "a tap is X,Y@FRAME")]
+    [InlineData("--tap NaN,2@4", "a tap is X,Y@FRAME")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    public void Rejects_bad_options_naming_the_culprit(string args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
+
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Reads_taps_from_a_script_and_names_the_bad_line()
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllLines(path, ["# taps", "540,620@10  # the button", "", "10,20@30"]);
+            Assert.Equal([new(10, 540, 620), new(30, 10, 20)], CommandLine.Parse(["--script", path]).Taps);
+
+            File.WriteAllLines(path, ["540,620@10", "oops"]);
+            var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--script", path]));
+            Assert.Contains("line 2", error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_missing_script_is_a_usage_error()
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--script", "/nonexistent/taps.txt"]));
+
+        Assert.Contains("cannot read '/nonexistent/taps.txt'", error.Message);
+    }
+}
