@@ -1,7 +1,8 @@
 using System.Globalization;
+using Engine;
 
-/// <summary>Time spent away from the game. For now only the duration text of the offline reward window.</summary>
-public partial class OfflineTimeManager
+/// <summary>Scene component that measures time spent away from the game; so far it only writes durations.</summary>
+public partial class OfflineTimeManager : Component
 {
     private const int SecondsPerMinute = 60;
     private const int SecondsPerHour = 3600;

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Manager;
+
+/// <summary>Owns the game's hard-failure call.</summary>
+public sealed class DebugManager : Component
+{
+    /// <summary>Raised by <see cref="BugOn"/> before the abort, so owners can log their state.</summary>
+    public static event Action? OnBug;
+
+    /// <summary>
+    /// Lets every <see cref="OnBug"/> listener log, then aborts the operation in progress with a
+    /// <see cref="BugException"/> carrying <paramref name="text"/>. The frame loop logs it and play goes on.
+    /// </summary>
+    public static void BugOn(string text)
+    {
+        OnBug?.Invoke();
+        throw new BugException(text);
+    }
+}

@@ -1,0 +1,92 @@
+using Config;
+using Engine;
+using Utils;
+
+/// <summary>
+/// One technology: its level, and the one number that level turns into — a multiplier ("×"),
+/// an absolute value (empty sign) or, for the three start technologies, a starting stock.
+/// </summary>
+public sealed partial class Tech : Component
+{
+    public const string MultiplierSign = "×";
+    private const int StepGrowthEvery = 5;
+    private const int CostDecimalsAboveThousand = 1;
+
+    /// <summary>Raised after every upgrade with the upgraded type.</summary>
+    public static event Action<TechConfig.Type>? OnUpgraded;
+
+    public TechConfig.Type type;
+    public TechConfig.Tag techTag;
+    public string techName = "";
+    public string desc = "";
+    public string buffStr = "";
+    public int lv;
+    public int maxLv;
+    public float buffSeed = 1f;
+    public float buffMul;
+    public float costSeed;
+    public float costMul;
+
+    private int _defaultLv;
+
+    public bool IsMultiplier => buffStr == MultiplierSign;
+
+    public bool IsAtMax => maxLv > 0 && lv >= maxLv;
+
+    public int DefaultLv => _defaultLv;
+
+    // Captured when the copy comes alive, before any saved level is applied, so Reset always returns to the designer's level.
+    protected override void Awake() => _defaultLv = lv;
+
+    /// <summary>Cost of going from <paramref name="level"/> to the next: costSeed × costMul^level, one decimal kept above 1000.</summary>
+    public SFloat GetUpgradeCost(int level)
+    {
+        var cost = new SFloat(costSeed);
+        for (var i = 0; i < level; i++) cost *= costMul;
+        var decimals = SFloat.CompareTo(cost, Thousand) > 0 ? CostDecimalsAboveThousand : 0;
+        return SFloat.KeepDecimal(ref cost, decimals);
+    }
+
+    private static readonly SFloat Thousand = new(1000);
+
+    /// <summary>
+    /// The effect value at <paramref name="level"/>: buffSeed, plus a step per level that grows by
+    /// buffMul every five levels. A multiplier at level 0 is 1.
+    /// </summary>
+    public float GetBuff(int level)
+    {
+        var value = buffSeed;
+        var step = buffMul;
+        for (var i = 1; i < level; i++)
+        {
+            value += step;
+            if (i % StepGrowthEvery == StepGrowthEvery - 1) step += buffMul;
+        }
+        return IsMultiplier && level == 0 ? 1f : value;
+    }
+
+    /// <summary>The starting stock at <paramref name="level"/>: none at 0, else buffSeed × buffMul^(level − 1).</summary>
+    public SFloat GetStartRes(int level)
+    {
+        if (level == 0) return new SFloat();
+        var amount = new SFloat(buffSeed);
+        for (var i = 1; i < level; i++) amount *= buffMul;
+        return amount;
+    }
+
+    public void Reset() => lv = _defaultLv;
+
+    /// <summary>Buys the next level with tech points, then announces it. The caller checks affordability first.</summary>
+    public void Upgrade()
+    {
+        Manager.ResManager.ReduceTech(GetUpgradeCost(lv));
+        lv += 1;
+        RaiseUpgraded(type);
+    }
+
+    /// <summary>Whether the next level can be bought now: not at the maximum and the tech points cover it.</summary>
+    public bool CanUpgrade() => !IsAtMax && SFloat.CompareTo(Manager.ResManager.tech, GetUpgradeCost(lv)) >= 0;
+
+    /// <summary>Announces an upgrade of <paramref name="upgraded"/>.</summary>
+    internal static void RaiseUpgraded(TechConfig.Type upgraded) => OnUpgraded?.Invoke(upgraded);
+}

@@ -1,0 +1,152 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+/// <summary>
+/// A building: a catalog template, and once copied onto a tile the live building of that tile.
+/// Every field is designer data except <see cref="lv"/> (restored from the tile record), the two
+/// inputs (written by each solve) and the buff lists (filled by the area effects).
+/// </summary>
+public sealed partial class Building : Component
+{
+    /// <summary>A building was built or changed level.</summary>
+    public static event Action<Building>? OnUpdated;
+
+    public string buildingName = "";
+    public BuildingConfig.Type type;
+    public TechConfig.Type techType;
+    public string desc = "";
+    public BuildingConfig.Tag buildingTag;
+    public int lv = 1;
+    public ResConfig.Type outputType;
+    public string outputSeed = "0";
+    public ResConfig.Type inputType1;
+    public ResConfig.Type inputType2;
+    public ResConfig.BasicType costType1;
+    public ResConfig.BasicType costType2;
+    public string costSeed1 = "0";
+    public string costSeed2 = "0";
+    public float upgradeCostMul1 = 1f;
+    public float upgradeCostMul2 = 1f;
+    public float buildCostMul1 = 1f;
+    public float buildCostMul2 = 1f;
+    public Ground[] field = [];
+
+    public SFloat inputValue1;
+    public SFloat inputValue2;
+    public List<Building> buildingTypeBuff = new();
+    public List<Building> buildingTagBuff = new();
+
+    private BuffBuilding? _buffBuilding;
+
+    /// <summary>Its own buff component, when it is a buff building; templates answer too.</summary>
+    public BuffBuilding? BuffBuilding => _buffBuilding ??= GameObject.GetComponent<BuffBuilding>();
+
+    /// <summary>The output ceiling at <paramref name="level"/>, with its technology and the buffs that reach it.</summary>
+    public SFloat GetOutputMax(int level)
+    {
+        var a = new SFloat(outputSeed);
+        var step = a;
+        for (var i = 1; i < level; i++)
+        {
+            a += step;
+            if (BuildingConfig.IsMilestone(i))
+            {
+                a *= BuildingConfig.MilestoneFactor;
+                step *= BuildingConfig.MilestoneFactor;
+            }
+        }
+        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
+            a *= tech.GetBuff(tech.lv);
+        return a * GetBuffFactor();
+    }
+
+    /// <summary>The product of the factors of every buff building that reaches it (1 with none).</summary>
+    public float GetBuffFactor()
+    {
+        var f = 1f;
+        for (var i = 0; i < buildingTagBuff.Count; i++) f *= FactorOf(buildingTagBuff[i]);
+        for (var i = 0; i < buildingTypeBuff.Count; i++) f *= FactorOf(buildingTypeBuff[i]);
+        return f;
+    }
+
+    private static float FactorOf(Building buff) => buff.BuffBuilding?.valueFloat1 ?? 1f;
+
+    /// <summary>Output per second now: a producer makes its ceiling, a processor passes on its (smaller) intake.</summary>
+    public SFloat GetOutputValue()
+    {
+        if (inputType1 == ResConfig.Type.Null) return GetOutputMax(lv);
+        if (inputType2 == ResConfig.Type.Null) return inputValue1;
+        return SFloat.CompareTo(inputValue2, inputValue1) < 0 ? inputValue2 : inputValue1;
+    }
+
+    public SFloat GetUpgradeCost1(int startLv, int endLv) => UpgradeCost(costSeed1, upgradeCostMul1, startLv, endLv);
+
+    public SFloat GetUpgradeCost2(int startLv, int endLv) => UpgradeCost(costSeed2, upgradeCostMul2, startLv, endLv);
+
+    /// <summary>The step from L to L + 1 costs seed × mul^L, four times that when it reaches a milestone.</summary>
+    private static SFloat UpgradeCost(string seed, float mul, int startLv, int endLv)
+    {
+        var a = new SFloat(seed);
+        var total = new SFloat();
+        if (startLv >= endLv)
+        {
+            Log.Error("等级填错");
+            return total;
+        }
+        for (var i = 1; i < startLv; i++) a *= mul;
+        for (var level = startLv; level < endLv; level++)
+        {
+            a *= mul;
+            total += a;
+            if (BuildingConfig.IsMilestone(level)) total += a * MilestoneExtraCost;
+        }
+        return total;
+    }
+
+    private const int MilestoneExtraCost = 3;
+
+    /// <summary>Cost of one more of this kind when <paramref name="count"/> already stand on the map; the first wheat farm is free.</summary>
+    public SFloat GetBuildCost1(int count) => BuildCost(costSeed1, buildCostMul1, count);
+
+    public SFloat GetBuildCost2(int count) => BuildCost(costSeed2, buildCostMul2, count);
+
+    private SFloat BuildCost(string seed, float mul, int count)
+    {
+        var isWheat = type == BuildingConfig.Type.Wheat;
+        if (isWheat && count == 0) return new SFloat();
+        var a = new SFloat(seed);
+        var k = isWheat ? count - 1 : count;
+        for (var i = 0; i < k; i++) a *= mul;
+        return a;
+    }
+
+    /// <summary>Sets the level and tells the game.</summary>
+    public void SetLv(int tmpLv)
+    {
+        lv = tmpLv;
+        OnUpdated?.Invoke(this);
+    }
+
+    /// <summary>Announces a finished construction (the tile calls it).</summary>
+    public static void RaiseUpdated(Building building) => OnUpdated?.Invoke(building);
+
+    public bool IsNeedInput() => SFloat.CompareTo(GetOutputValue(), GetOutputMax(lv)) < 0;
+
+    public bool IsOutputing() => SFloat.CompareTo(GetOutputValue(), SFloat.Zero) != 0;
+
+    public void ResetBuff()
+    {
+        buildingTypeBuff ??= new();
+        buildingTagBuff ??= new();
+        buildingTypeBuff.Clear();
+        buildingTagBuff.Clear();
+    }
+
+    public void SetBuff(Building building)
+    {
+        if (building.type == BuildingConfig.Type.Buff_Type) buildingTypeBuff.Add(building);
+        else if (building.type is BuildingConfig.Type.Buff_Tag or BuildingConfig.Type.Buff_TagMini) buildingTagBuff.Add(building);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Config;
+using Engine;
+using Utils;
+
+namespace Game.Tests.Config;
+
+public sealed class DigitsConfigTests : IDisposable
+{
+    private static readonly string[] FourSuffixes = { "K", "M", "B", "T" };
+
+    private readonly MemoryLogSink _log = new();
+    private readonly Scene _scene = new("Digits");
+    private readonly DigitsConfig _digits;
+
+    public DigitsConfigTests()
+    {
+        Scene.Active = _scene;
+        Log.AddSink(_log);
+        _digits = new GameObject("DigitsConfig").AddComponent<DigitsConfig>();
+        _digits.text = FourSuffixes;
+    }
+
+    public void Dispose()
+    {
+        _scene.Clear();
+        Scene.Active = null;
+        Log.RemoveSink(_log);
+    }
+
+    [Fact]
+    public void ComingAliveMakesItTheInstance()
+    {
+        Assert.Same(_digits, DigitsConfig.Instance);
+    }
+
+    [Theory]
+    [InlineData(12f, 1, "12K")]
+    [InlineData(12.34f, 1, "12.3K")]
+    [InlineData(999.96f, 0, "1000")]
+    [InlineData(5f, 0, "5")]
+    [InlineData(0f, 0, "0")]
+    [InlineData(10.04f, 2, "10M")]
+    [InlineData(1.5f, 4, "1.5T")]
+    [InlineData(-1500f, 0, "-1500")]
+    public void ShowSFloatKeepsOneDecimalUnlessItIsZero(float num, int digits, string expected)
+    {
+        Assert.Equal(expected, DigitsConfig.Instance.ShowSFloat(new SFloat(num, digits)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(12.6f, 2, "13M")]
+    [InlineData(12.4f, 1, "12K")]
+    [InlineData(999.6f, 0, "1000")]
+    [InlineData(7f, 3, "7B")]
+    public void ShowSFloatWhitIntegerRoundsTheMantissa(float num, int digits, string expected)
+    {
+        Assert.Equal(expected, DigitsConfig.Instance.ShowSFloatWhitInteger(new SFloat(num, digits)));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(3f, 5, "3??", "数值溢出 当前位数为5  System.String[]")]
+    [InlineData(3f, -1, "3??", "数值溢出 当前位数为-1  System.String[]")]
+    public void ShowSFloatBeyondTheTableShowsQuestionMarksAndLogs(float num, int digits, string expected, string error)
+    {
+        Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
+        Assert.Equal((LogLevel.Error, error), Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData(3f, 5, "3??", "数值溢出 当前位数为5")]
+    [InlineData(3f, -2, "3??", "数值溢出 当前位数为-2")]
+    public void ShowSFloatWhitIntegerBeyondTheTableShowsQuestionMarksAndLogs(float num, int digits, string expected, string error)
+    {
+        Assert.Equal(expected, _digits.ShowSFloatWhitInteger(new SFloat(num, digits)));
+        Assert.Equal((LogLevel.Error, error), Assert.Single(_log.Lines));
+    }
+
+    [Theory]
+    [InlineData(3f, 0, "3")]
+    [InlineData(3f, 1, "3??")]
+    public void EmptyTableStillShowsAmountsBelowAThousand(float num, int digits, string expected)
+    {
+        _digits.text = Array.Empty<string>();
+
+        Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("ar-SA")]
+    public void AmountsIgnoreThePlayersCulture(string culture)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal("12.3K", _digits.ShowSFloat(new SFloat(12.34f, 1)));
+            Assert.Equal("-1500", _digits.ShowSFloatWhitInteger(new SFloat(-1500f, 0)));
+            Assert.Equal("1m40s", SFloat.GetTimer(new SFloat(2f), new SFloat(200f)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1, "1K")]
+    [InlineData(2.5f, 5, "2.5aa")]
+    [InlineData(999f, 100, "999dr")]
+    public void ShippedTableNamesTheGroups(float num, int digits, string expected)
+    {
+        _digits.text = DigitsContent.Load(Path.Combine(AppContext.BaseDirectory, "content", DigitsContent.FileName));
+
+        Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
+    }
+}
