@@ -5,9 +5,6 @@ using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
-using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
-
 /// <summary>Draws a laid-out text at a position on the current render target.</summary>
 public static class TextDrawing
 {
