@@ -1,5 +1,4 @@
 using System.Numerics;
-using RColor = Raylib_cs.Color;
 using RRectangle = Raylib_cs.Rectangle;
 
 namespace Engine.Raylib;

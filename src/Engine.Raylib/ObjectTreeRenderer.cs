@@ -1,7 +1,5 @@
-using System.Drawing;
 using System.Numerics;
 using Raylib_cs;
-using RaylibApi = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RRectangle = Raylib_cs.Rectangle;
 
