@@ -4,6 +4,9 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// The desktop window: a resizable window showing the portrait logical screen, which is drawn into an
 /// off-screen texture of the logical size and then scaled, centred and letterboxed into the window.

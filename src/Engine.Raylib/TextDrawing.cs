@@ -4,6 +4,9 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
 /// <summary>Draws a laid-out text at a position on the current render target.</summary>
 public static class TextDrawing
 {
