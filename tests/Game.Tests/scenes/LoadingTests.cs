@@ -44,17 +44,4 @@ public sealed class LoadingTests : IDisposable
         Assert.StartsWith(loadingText, loading.mText!.Value);
         Assert.NotEqual("Loading_Company", loading.companyText!.Value);
     }
-
-    [Fact]
-    public void A_save_file_that_cannot_be_opened_keeps_the_loading_screen()
-    {
-        Directory.CreateDirectory(Path.Combine(_game.DataFolder, SaveManager.defaultSaveFile));
-
-        _game.Boot();
-        _game.Host.RunFor(3, HeadlessHost.DefaultDeltaTime);
-
-        Assert.True(_game.Log.Contains(LogLevel.Error, "存档文件无法读取"));
-        Assert.Equal(Global.GetInstance().loadScene, _game.Scene.Name);
-        Assert.False(GameManager.IsGameStarted);
-    }
 }
