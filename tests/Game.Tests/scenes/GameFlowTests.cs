@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Config;
 using Engine;
+using Engine.Tests.Storage;
 using Manager;
 using Utils;
 
@@ -58,6 +60,47 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(4f, SFloat.Float(ResManager.tech));
         var loads = _game.Log.Lines.Select(line => line.Message).Where(m => m.EndsWith("loaded successfully", StringComparison.Ordinal));
         Assert.Equal(new[] { "[4]GameManager loaded successfully", "[5]ResManager loaded successfully" }, loads);
+    }
+
+    [Fact]
+    public void A_game_only_in_the_legacy_store_is_read_from_there_and_then_lives_in_the_save_file()
+    {
+        var settings = new LegacyStoreSettings { Formatter = LegacyFormat.Json, FileName = "OldRelease.dat" };
+        var settingsPath = SaveManager.LegacySettingsPath;
+        SaveManager.LegacySettingsPath = Path.Combine(_game.DataFolder, "legacy-store.json");
+        try
+        {
+            Directory.CreateDirectory(_game.DataFolder);
+            File.WriteAllText(SaveManager.LegacySettingsPath, JsonSerializer.Serialize(new
+            {
+                formatter = settings.Formatter.ToString(),
+                encrypt = false,
+                file = settings.FileName,
+            }));
+            LegacyFixtureWriter.Write(Path.Combine(_game.DataFolder, settings.FileName), new Dictionary<string, object?>
+            {
+                ["GameManager"] = false,
+                ["ResManager/BasicRes"] = new Dictionary<string, SFloat> { ["Food"] = new(25f, 0) },
+                ["ResManager/Tech"] = new SFloat(3f, 0),
+            }, settings);
+
+            _game.StartPlay();
+
+            Assert.Equal(SaveManager.SaveSystem.LegacyStore, SaveManager.saveSystem);
+            Assert.Equal(25f, Stock(ResConfig.BasicType.Food));
+            Assert.Equal(3f, SFloat.Float(ResManager.tech));
+
+            _game.Quit();
+            _game.NewProcess();
+            _game.StartPlay();
+
+            Assert.Equal(SaveManager.SaveSystem.PrimaryStore, SaveManager.saveSystem);
+            Assert.Equal(25f, Stock(ResConfig.BasicType.Food));
+        }
+        finally
+        {
+            SaveManager.LegacySettingsPath = settingsPath;
+        }
     }
 
     [Fact]

@@ -44,4 +44,19 @@ public sealed class LoadingTests : IDisposable
         Assert.StartsWith(loadingText, loading.mText!.Value);
         Assert.NotEqual("Loading_Company", loading.companyText!.Value);
     }
+
+    [Fact]
+    public void Starting_over_from_the_loading_screen_replaces_it_and_still_reaches_play_once()
+    {
+        _game.Boot();
+        var first = _game.Find<Loading>()!;
+        _game.Host.RunFor(0.2, HeadlessHost.DefaultDeltaTime);
+
+        first.ReSet();
+        Assert.True(_game.Host.RunUntil(() => GameManager.IsGameStarted, GameHarness.MaxStartFrames));
+
+        Assert.True(first.IsDestroyed);
+        Assert.Single(_game.Scene.FindComponents<GameManager>());
+        Assert.Equal(Global.GetInstance().mainScene, _game.Scene.Name);
+    }
 }
