@@ -24,8 +24,14 @@ public sealed class GameManager : Component
     /// </summary>
     public static bool IsGameStarted { get; internal set; }
 
+    private static Action? _onRestarted;
+
     /// <summary>Raised at the end of every restart, just before play resumes.</summary>
-    public static event Action? OnRestarted;
+    public static event Action? OnRestarted
+    {
+        add => EventGuard.Subscribe(ref _onRestarted, value, nameof(OnRestarted));
+        remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
+    }
 
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
@@ -134,7 +140,7 @@ public sealed class GameManager : Component
     {
         _isFirstRun = true;
         IsGameStarted = false;
-        OnRestarted = null;
+        _onRestarted = null;
         ScreenSize = default;
     }
 
@@ -159,8 +165,8 @@ public sealed class GameManager : Component
 
     private static void StartTechnologies()
     {
-        // Saved technology levels are read here once technologies are saved.
         TechManager.Instance!.Init();
+        if (!_isFirstRun) TechManager.Instance.Load();
     }
 
     private static void StartLedger()
@@ -208,7 +214,7 @@ public sealed class GameManager : Component
 
     private static void EndPlay() => IsGameStarted = false;
 
-    private static void RaiseRestarted() => OnRestarted?.Invoke();
+    private static void RaiseRestarted() => _onRestarted?.Invoke();
 
     private static void BeginPlay()
     {
