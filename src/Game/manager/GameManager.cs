@@ -204,11 +204,16 @@ public sealed class GameManager : Component
         if (_isFirstRun) ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(FirstRunFood));
     }
 
+    // A restart pays the starting-stock technologies at their current levels, and Food gets the first-run 10 on top.
     private static void GrantStartingStock()
     {
-        // The starting-stock technologies add their amounts here once technologies carry them.
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(FirstRunFood));
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, StartRes(TechConfig.Type.StartFood) + new SFloat(FirstRunFood));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, StartRes(TechConfig.Type.StartMake));
+        ResManager.AddBasicRes(ResConfig.BasicType.Mana, StartRes(TechConfig.Type.StartMana));
     }
+
+    private static SFloat StartRes(TechConfig.Type type) =>
+        TechManager.TryGetTech(type, out var tech) ? tech.GetStartRes(tech.lv) : new SFloat();
 
     private static void MarkSaveUnfinished() => SaveManager.SetSaveSuccess(false);
 

@@ -103,10 +103,17 @@ public sealed class GameFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_restart_keeps_tech_points_resets_the_ledger_and_announces_itself_before_play_resumes()
+    // Rows follow the shipped starting-stock technologies: Food 200 × 3^(level − 1), Make 100 at level 1.
+    [Theory]
+    [InlineData(0, 0, 10f, 0f)]
+    [InlineData(1, 0, 210f, 0f)]
+    [InlineData(2, 1, 610f, 100f)]
+    public void A_restart_keeps_tech_points_pays_the_starting_stock_and_announces_itself_before_play_resumes(
+        int startFoodLevel, int startMakeLevel, float food, float make)
     {
         _game.StartPlay();
+        TechManager.Instance!.techDict[TechConfig.Type.StartFood].lv = startFoodLevel;
+        TechManager.Instance.techDict[TechConfig.Type.StartMake].lv = startMakeLevel;
         ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(500));
         ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(20));
         ResManager.AddTech(new SFloat(6));
@@ -118,9 +125,10 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(startedWhenAnnounced);
         Assert.True(GameManager.IsGameStarted);
         Assert.Equal(6f, SFloat.Float(ResManager.tech));
-        Assert.Equal(10f, Stock(ResConfig.BasicType.Food));
-        Assert.Equal(0f, Stock(ResConfig.BasicType.Make));
-        Assert.Equal(10f, SFloat.Float(ResManager.TotalBasicRes[ResConfig.BasicType.Food]));
+        Assert.Equal(food, Stock(ResConfig.BasicType.Food));
+        Assert.Equal(make, Stock(ResConfig.BasicType.Make));
+        Assert.Equal(food, SFloat.Float(ResManager.TotalBasicRes[ResConfig.BasicType.Food]));
+        Assert.Equal(startFoodLevel, TechManager.Instance.techDict[TechConfig.Type.StartFood].lv);
     }
 
     [Fact]
