@@ -27,6 +27,9 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(SaveManager.Load(SaveManager.IsSaveSuccessSaveKey, true));
         // A first run loads nothing, so no manager misses its saved figures.
         Assert.False(_game.Log.Contains(LogLevel.Warning, "没有找到资源存档"));
+
+        ResManager.ReduceBasicRes(ResConfig.BasicType.Food, new SFloat(3));
+        Assert.Contains("Food 7", _game.Find<BasicResLabel>()!.label!.Value);
     }
 
     [Fact]
