@@ -63,7 +63,7 @@ public sealed class GameManager : Component
         ResetEconomy,
         GrantStartingStock,
         RaiseRestarted,
-        BeginPlay,
+        ResumePlay,
     };
 
     /// <summary>Brings every manager up in the fixed order, loading saved state unless this is a first run.</summary>
@@ -226,4 +226,6 @@ public sealed class GameManager : Component
         _isFirstRun = false;
         IsGameStarted = true;
     }
+
+    private static void ResumePlay() => IsGameStarted = true;
 }
