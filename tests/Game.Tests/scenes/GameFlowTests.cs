@@ -21,6 +21,7 @@ public sealed class GameFlowTests : IDisposable
         _game.StartPlay();
         _game.Host.RunFor(1.5, HeadlessHost.DefaultDeltaTime);
 
+        Assert.Empty(_game.Log.Lines.Where(line => line.Level != LogLevel.Info).Select(line => line.Message));
         Assert.Equal(10f, Stock(ResConfig.BasicType.Food));
         Assert.Equal(10f, SFloat.Float(ResManager.TotalBasicRes[ResConfig.BasicType.Food]));
         Assert.Contains("Food 10", _game.Find<BasicResLabel>()!.label!.Value);
