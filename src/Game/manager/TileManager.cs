@@ -106,6 +106,14 @@ public sealed partial class TileManager : Component
 
     public int GetPurchasedGround() => purchasedGround;
 
+    /// <summary>Forgets the instance and the subscribers, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        Instance = null;
+        _onUpdated = null;
+    }
+
+
     public int GetGotTreasureCount() => gotTreasure;
 
     /// <summary>The counted treasures; warns when the map's designer-set count says otherwise.</summary>

@@ -146,4 +146,11 @@ public sealed partial class Tile : Component
     }
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+
+    /// <summary>Forgets every subscription to the tile events, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _onClicked = _onUpdated = _onPurchased = null;
+        _onBarrackAdded = _onBarrackRemoved = null;
+    }
 }
