@@ -4,7 +4,7 @@ namespace Engine;
 /// A set of root objects the host steps. Holds the scene's running routines and the destroys deferred to the
 /// end of the frame, and caches the per-frame lists so a steady frame allocates nothing.
 /// </summary>
-public sealed partial class Scene
+public sealed class Scene
 {
     private const double DueEpsilon = 1e-6;
 
@@ -13,6 +13,8 @@ public sealed partial class Scene
     private readonly List<(object Target, double Due)> _destroyQueue = new();
     internal readonly List<Component> _updateList = new();
     internal readonly List<Component> _startList = new();
+    internal readonly List<Component> _layoutControllers = new();
+    internal readonly List<ScrollRect> _scrollRects = new();
     private int _builtVersion = -1;
 
     public Scene(string name = "Scene") => Name = name;
@@ -87,13 +89,15 @@ public sealed partial class Scene
 
     internal bool IsDirty => _builtVersion != GameObject.TreeVersion;
 
-    /// <summary>Rebuilds the cached update and start lists when the tree changed since the last build.</summary>
+    /// <summary>Rebuilds the cached per-frame lists (updates, starts, layout, scroll views) when the tree changed.</summary>
     internal void RebuildIfDirty()
     {
         if (!IsDirty) return;
         _builtVersion = GameObject.TreeVersion;
         _updateList.Clear();
         _startList.Clear();
+        _layoutControllers.Clear();
+        _scrollRects.Clear();
         foreach (var root in _roots) Collect(root);
     }
 
@@ -105,13 +109,11 @@ public sealed partial class Scene
             if (!c._enabled) continue;
             if (!c._started) _startList.Add(c);
             if (UpdateOverrides.Has(c.GetType())) _updateList.Add(c);
-            Collected(c);
+            if (LayoutRebuilder.IsController(c)) _layoutControllers.Add(c);
+            else if (c is ScrollRect scroll) _scrollRects.Add(scroll);
         }
         foreach (var child in o._children) Collect(child);
     }
-
-    // Widget passes hook in here to collect what they drive each frame.
-    partial void Collected(Component c);
 
     internal void RunRoutines(bool endOfFrame)
     {

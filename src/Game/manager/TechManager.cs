@@ -23,10 +23,12 @@ public sealed partial class TechManager : Component
     {
         if (Instance != null && Instance != this) Destroy(Instance);
         Instance = this;
+        SaveManager.onSave += Save;
     }
 
     protected override void OnDestroy()
     {
+        SaveManager.onSave -= Save;
         if (Instance == this) Instance = null;
     }
 

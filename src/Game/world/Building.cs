@@ -38,10 +38,10 @@ public sealed partial class Building : Component
     public List<Building> buildingTypeBuff = new();
     public List<Building> buildingTagBuff = new();
 
-    /// <summary>Its own buff component, when it is a buff building.</summary>
-    public BuffBuilding? BuffBuilding { get; private set; }
+    private BuffBuilding? _buffBuilding;
 
-    protected override void Awake() => BuffBuilding = GameObject.GetComponent<BuffBuilding>();
+    /// <summary>Its own buff component, when it is a buff building; templates answer too.</summary>
+    public BuffBuilding? BuffBuilding => _buffBuilding ??= GameObject.GetComponent<BuffBuilding>();
 
     /// <summary>The output ceiling at <paramref name="level"/>, with its technology and the buffs that reach it.</summary>
     public SFloat GetOutputMax(int level)

@@ -1,0 +1,110 @@
+namespace Engine;
+
+/// <summary>
+/// The current font metrics and the one line-breaking rule every host shares: break at '\n', and when wrapping
+/// after a space or between CJK characters; a word wider than the line is broken between characters.
+/// </summary>
+public static class TextMeasure
+{
+    private static ITextMeasurer _current = new ApproximateTextMeasurer();
+
+    /// <summary>Headless approximation until the window host installs real metrics.</summary>
+    public static ITextMeasurer Current
+    {
+        get => _current;
+        set => _current = value ?? new ApproximateTextMeasurer();
+    }
+
+    /// <summary>
+    /// Appends one (start, length) range per line of <paramref name="text"/> to <paramref name="lines"/>; trailing spaces
+    /// at a wrap are left out. With <paramref name="wrap"/> false only '\n' breaks lines.
+    /// </summary>
+    public static void BreakLines(ReadOnlySpan<char> text, Font? font, float fontSize, float maxWidth, bool wrap, List<(int Start, int Length)> lines)
+    {
+        int lineStart = 0;
+        while (lineStart <= text.Length)
+        {
+            int newline = text[lineStart..].IndexOf('\n');
+            int paragraphEnd = newline < 0 ? text.Length : lineStart + newline;
+            BreakParagraph(text, lineStart, paragraphEnd, font, fontSize, maxWidth, wrap, lines);
+            if (newline < 0) break;
+            lineStart = paragraphEnd + 1;
+        }
+    }
+
+    /// <summary>Number of lines <see cref="BreakLines"/> would produce, without allocating.</summary>
+    public static int CountLines(ReadOnlySpan<char> text, Font? font, float fontSize, float maxWidth, bool wrap)
+    {
+        int count = 0;
+        int lineStart = 0;
+        while (lineStart <= text.Length)
+        {
+            int newline = text[lineStart..].IndexOf('\n');
+            int paragraphEnd = newline < 0 ? text.Length : lineStart + newline;
+            count += BreakParagraph(text, lineStart, paragraphEnd, font, fontSize, maxWidth, wrap, null);
+            if (newline < 0) break;
+            lineStart = paragraphEnd + 1;
+        }
+        return count;
+    }
+
+    /// <summary>Width of the widest line when only '\n' breaks lines.</summary>
+    public static float WidestLine(ReadOnlySpan<char> text, Font? font, float fontSize)
+    {
+        float widest = 0;
+        while (true)
+        {
+            int newline = text.IndexOf('\n');
+            var line = newline < 0 ? text : text[..newline];
+            widest = Math.Max(widest, _current.MeasureWidth(line, font, fontSize));
+            if (newline < 0) return widest;
+            text = text[(newline + 1)..];
+        }
+    }
+
+    private static int BreakParagraph(ReadOnlySpan<char> text, int start, int end, Font? font, float fontSize, float maxWidth, bool wrap,
+        List<(int, int)>? lines)
+    {
+        if (!wrap || end - start == 0 || _current.MeasureWidth(text[start..end], font, fontSize) <= maxWidth)
+        {
+            lines?.Add((start, end - start));
+            return 1;
+        }
+        int count = 0;
+        int lineStart = start;
+        while (lineStart < end)
+        {
+            int lineEnd = FitLine(text, lineStart, end, font, fontSize, maxWidth, out int next);
+            lines?.Add((lineStart, lineEnd - lineStart));
+            count++;
+            lineStart = next;
+        }
+        return count;
+    }
+
+    // Longest line from lineStart that fits; next is where the following line starts (spaces at the break skipped).
+    private static int FitLine(ReadOnlySpan<char> text, int lineStart, int end, Font? font, float fontSize, float maxWidth, out int next)
+    {
+        int lastBreak = -1;
+        int i = lineStart;
+        while (i < end)
+        {
+            if (_current.MeasureWidth(text[lineStart..(i + 1)], font, fontSize) > maxWidth && i > lineStart) break;
+            if (text[i] == ' ') lastBreak = i;
+            else if (i + 1 < end && (ApproximateTextMeasurer.IsWide(text[i]) || ApproximateTextMeasurer.IsWide(text[i + 1]))) lastBreak = i + 1;
+            i++;
+        }
+        if (i >= end)
+        {
+            next = end;
+            return end;
+        }
+        int lineEnd = lastBreak > lineStart ? lastBreak : i;
+        if (text[i] == ' ' && lastBreak < i) lineEnd = i;
+        next = lineEnd;
+        while (next < end && text[next] == ' ') next++;
+        int trimmed = lineEnd;
+        while (trimmed > lineStart && text[trimmed - 1] == ' ') trimmed--;
+        return trimmed;
+    }
+}

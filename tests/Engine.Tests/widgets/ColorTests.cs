@@ -1,0 +1,27 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public class ColorTests
+{
+    [Theory]
+    [InlineData("#FF8000", 255, 128, 0, 255)]
+    [InlineData("ff8000", 255, 128, 0, 255)]
+    [InlineData("#10203040", 16, 32, 48, 64)]
+    public void FromHex_ReadsSixAndEightDigits(string hex, int r, int g, int b, int a) =>
+        Assert.Equal(new Color((byte)r, (byte)g, (byte)b, (byte)a), Color.FromHex(hex));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("#FFF")]
+    [InlineData("#GG0000")]
+    [InlineData("#FF00001")]
+    public void FromHex_RejectsMalformed_NamingTheText(string hex)
+    {
+        var e = Assert.Throws<FormatException>(() => Color.FromHex(hex));
+        Assert.Contains($"'{hex}'", e.Message);
+    }
+
+    [Fact]
+    public void ToHex_RoundTrips() => Assert.Equal("#0A0B0C80", Color.FromHex("#0A0B0C80").ToHex());
+}

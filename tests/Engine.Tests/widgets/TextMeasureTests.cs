@@ -1,0 +1,39 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public class TextMeasureTests
+{
+    private static string Lines(string text, float width, bool wrap = true)
+    {
+        var lines = new List<(int Start, int Length)>();
+        // 10 px font: Latin characters 5.5 px, CJK 10 px.
+        TextMeasure.BreakLines(text, null, 10, width, wrap, lines);
+        Assert.Equal(lines.Count, TextMeasure.CountLines(text, null, 10, width, wrap));
+        return string.Join("|", lines.Select(l => text.Substring(l.Start, l.Length)));
+    }
+
+    [Theory]
+    [InlineData("short", 100f, "short")]
+    [InlineData("one two three", 40f, "one two|three")]
+    [InlineData("one two three", 30f, "one|two|three")]
+    [InlineData("abcdefghij", 22f, "abcd|efgh|ij")]
+    [InlineData("a\nb", 100f, "a|b")]
+    [InlineData("a\n\nb", 100f, "a||b")]
+    [InlineData("", 100f, "")]
+    [InlineData("金木水火土", 30f, "金木水|火土")]
+    [InlineData("建筑 farm", 30f, "建筑|farm")]
+    public void BreakLines_WrapsAtSpacesAndBetweenWideCharacters(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Fact]
+    public void NoWrap_BreaksOnlyAtNewlines() => Assert.Equal("one two three|x", Lines("one two three\nx", 10f, wrap: false));
+
+    [Fact]
+    public void Approximation_LatinIsNarrowerThanCjk()
+    {
+        var m = new ApproximateTextMeasurer();
+        Assert.Equal(5.5f * 4, m.MeasureWidth("abcd", null, 10), 3);
+        Assert.Equal(40f, m.MeasureWidth("日本語だ", null, 10), 3);
+    }
+}

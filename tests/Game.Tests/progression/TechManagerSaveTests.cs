@@ -1,0 +1,75 @@
+using Config;
+using Engine;
+using Game.Tests.Manager;
+using Manager;
+
+namespace Game.Tests.Progression;
+
+public sealed class TechManagerSaveTests : IDisposable
+{
+    private readonly SaveStoreHarness _store = new();
+
+    public void Dispose()
+    {
+        _store.Host?.Scene.Clear();
+        _store.Dispose();
+    }
+
+    private TechManager StartTechs()
+    {
+        _store.StartComponent();
+        var host = new GameObject("catalog");
+        host.SetActive(false);
+        var config = host.AddComponent<TechConfig>();
+        foreach (var type in new[] { TechConfig.Type.Wheat, TechConfig.Type.Fish })
+        {
+            var tech = GameObject.CreateTemplate(type.ToString()).AddComponent<Tech>();
+            tech.type = type;
+            tech.lv = 1;
+            config.techList.Add(tech.GameObject);
+        }
+        host.SetActive(true);
+        var manager = new GameObject("TechManager").AddComponent<TechManager>();
+        manager.Init();
+        return manager;
+    }
+
+    [Fact]
+    public void LevelsWrittenOnAFlushComeBackAfterARestart()
+    {
+        var manager = StartTechs();
+        manager.techDict[TechConfig.Type.Fish].lv = 6;
+        SaveManager.GameStartedCheck = () => true;
+        SaveManager.Save();
+
+        _store.Host!.Scene.Clear();
+        _store.NewProcess();
+        manager = StartTechs();
+        manager.Load();
+
+        Assert.Equal(6, manager.techDict[TechConfig.Type.Fish].lv);
+        Assert.Equal(1, manager.techDict[TechConfig.Type.Wheat].lv);
+    }
+
+    [Fact]
+    public void WithoutStoredLevelsEveryTechnologyKeepsItsStart()
+    {
+        var manager = StartTechs();
+
+        manager.Load();
+
+        Assert.All(manager.techDict.Values, t => Assert.Equal(1, t.lv));
+    }
+
+    [Fact]
+    public void StoredLevelsThatLackATypeLeaveItAtItsStart()
+    {
+        var manager = StartTechs();
+        SaveManager.Save(TechManager.SaveKey, new Dictionary<TechConfig.Type, int> { [TechConfig.Type.Wheat] = 3 });
+
+        manager.Load();
+
+        Assert.Equal(3, manager.techDict[TechConfig.Type.Wheat].lv);
+        Assert.Equal(1, manager.techDict[TechConfig.Type.Fish].lv);
+    }
+}
