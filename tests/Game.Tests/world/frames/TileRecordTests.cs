@@ -69,6 +69,41 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
+    public void ARelicThatIsNoBuffBuildingComesBackAsItselfWithItsLevel()
+    {
+        void PlaceWood(WorldHarness world) => MapContentBuilder.PlaceRelic(world.TemplateTile(0, 1), world.Template(BuildingConfig.Type.Wood));
+        PlaceWood(_world);
+        _world.Start();
+        _world.Buy(0, 1);
+        _world.Tile(0, 1).building!.SetLv(4);
+
+        SaveAndRestart(PlaceWood);
+
+        var tile = _world.Tile(0, 1);
+        Assert.Same(tile.relic, tile.building);
+        Assert.Equal(4, tile.building!.lv);
+        Assert.Single(tile.GameObject.GetComponentsInChildren<Building>(includeInactive: true));
+    }
+
+    [Fact]
+    public void AReplacedRelicDoesNotLingerBesideTheRestoredBuilding()
+    {
+        void PlaceWood(WorldHarness world) => MapContentBuilder.PlaceRelic(world.TemplateTile(0, 1), world.Template(BuildingConfig.Type.Wood));
+        PlaceWood(_world);
+        _world.Start();
+        _world.Buy(0, 1);
+        _world.Build(0, 1, BuildingConfig.Type.Wheat);
+
+        SaveAndRestart(PlaceWood);
+        _world.Step();
+
+        var tile = _world.Tile(0, 1);
+        Assert.Equal(BuildingConfig.Type.Wheat, tile.building!.type);
+        Assert.Null(tile.relic);
+        Assert.Single(tile.GameObject.GetComponentsInChildren<Building>(includeInactive: true));
+    }
+
+    [Fact]
     public void AMissingRecordLeavesThatTileAsTheMapMadeItAndWarnsWithItsName()
     {
         _world.Start();
