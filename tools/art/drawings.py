@@ -294,7 +294,7 @@ def pill(colour, opacity, width=128, height=56):
 
 
 def line_arrow():
-    """Supply line template: a stretchable shaft with its head at the right end (keep 48 px unscaled)."""
+    """Supply line template: a stretchable shaft with its head at the right end (keep 52 px unscaled)."""
     body = ('<path d="M6 16 H212" stroke="#3b2a1e" stroke-width="14" stroke-linecap="round" stroke-opacity="0.55"/>'
             '<path d="M6 16 H212" stroke="#fff1a8" stroke-width="8" stroke-linecap="round"/>'
             '<path d="M206 2 L252 16 L206 30 Z" fill="#fff1a8" stroke="#3b2a1e" stroke-opacity="0.6" stroke-width="4" stroke-linejoin="round"/>')

@@ -286,7 +286,7 @@ SLICES = {
     "levelBarBack": [18, 18, 18, 18],
     "levelBarFill": [18, 18, 18, 18],
     "outputBg": [28, 28, 28, 28],
-    "lineArrow": [16, 0, 48, 0],
+    "lineArrow": [16, 0, 52, 0],
 }
 
 
