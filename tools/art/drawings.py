@@ -339,3 +339,16 @@ def buff_area():
 
 def solid(colour, opacity, size=16):
     return svg(f'<rect width="{size}" height="{size}" fill="{colour}" fill-opacity="{opacity}"/>', size, size)
+
+
+def checkbox(on):
+    tick = ('<path d="M30 66 L54 90 L98 40" fill="none" stroke="#ffffff" stroke-width="16" '
+            'stroke-linecap="round" stroke-linejoin="round"/>') if on else ""
+    fill, edge = ("#4caf3a", "#24661a") if on else ("#fbf3e2", "#8a5a2b")
+    return svg(f'<rect x="6" y="6" width="116" height="116" rx="24" fill="{fill}" stroke="{edge}" stroke-width="8"/>{tick}',
+               128, 128)
+
+
+def slider_knob():
+    return svg('<circle cx="32" cy="32" r="27" fill="#fbf3e2" stroke="#8a5a2b" stroke-width="6"/>'
+               '<circle cx="26" cy="24" r="9" fill="#ffffff" opacity="0.7"/>', 64, 64)

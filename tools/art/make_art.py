@@ -384,6 +384,9 @@ def main():
         "buffArea": drawing(d.buff_area(), BIG),
         "darkCover": drawing(d.solid("#000000", 0.55), 16),
         "seenOverlay": drawing(d.solid("#000000", 0.5), 16),
+        "checkboxOn": drawing(d.checkbox(True), MARK),
+        "checkboxOff": drawing(d.checkbox(False), MARK),
+        "sliderKnob": drawing(d.slider_knob(), 64),
     }
     for name, text in UI_EMOJI.items():
         ui[name] = emoji(text, MARK)
