@@ -5,8 +5,14 @@ namespace Manager;
 /// <summary>Owns the game's hard-failure call.</summary>
 public sealed class DebugManager : Component
 {
+    private static Action? _onBug;
+
     /// <summary>Raised by <see cref="BugOn"/> before the abort, so owners can log their state.</summary>
-    public static event Action? OnBug;
+    public static event Action? OnBug
+    {
+        add => EventGuard.Subscribe(ref _onBug, value, nameof(OnBug));
+        remove => EventGuard.Unsubscribe(ref _onBug, value, nameof(OnBug));
+    }
 
     /// <summary>
     /// Lets every <see cref="OnBug"/> listener log, then aborts the operation in progress with a
@@ -14,7 +20,7 @@ public sealed class DebugManager : Component
     /// </summary>
     public static void BugOn(string text)
     {
-        OnBug?.Invoke();
+        _onBug?.Invoke();
         throw new BugException(text);
     }
 }

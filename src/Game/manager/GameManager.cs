@@ -24,8 +24,14 @@ public sealed class GameManager : Component
     /// </summary>
     public static bool IsGameStarted { get; internal set; }
 
+    private static Action? _onRestarted;
+
     /// <summary>Raised at the end of every restart, just before play resumes.</summary>
-    public static event Action? OnRestarted;
+    public static event Action? OnRestarted
+    {
+        add => EventGuard.Subscribe(ref _onRestarted, value, nameof(OnRestarted));
+        remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
+    }
 
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
@@ -57,7 +63,7 @@ public sealed class GameManager : Component
         ResetEconomy,
         GrantStartingStock,
         RaiseRestarted,
-        BeginPlay,
+        ResumePlay,
     };
 
     /// <summary>Brings every manager up in the fixed order, loading saved state unless this is a first run.</summary>
@@ -134,7 +140,7 @@ public sealed class GameManager : Component
     {
         _isFirstRun = true;
         IsGameStarted = false;
-        OnRestarted = null;
+        _onRestarted = null;
         ScreenSize = default;
     }
 
@@ -159,8 +165,8 @@ public sealed class GameManager : Component
 
     private static void StartTechnologies()
     {
-        // Saved technology levels are read here once technologies are saved.
         TechManager.Instance!.Init();
+        if (!_isFirstRun) TechManager.Instance.Load();
     }
 
     private static void StartLedger()
@@ -198,21 +204,28 @@ public sealed class GameManager : Component
         if (_isFirstRun) ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(FirstRunFood));
     }
 
+    // A restart pays the starting-stock technologies at their current levels, and Food gets the first-run 10 on top.
     private static void GrantStartingStock()
     {
-        // The starting-stock technologies add their amounts here once technologies carry them.
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(FirstRunFood));
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, StartRes(TechConfig.Type.StartFood) + new SFloat(FirstRunFood));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, StartRes(TechConfig.Type.StartMake));
+        ResManager.AddBasicRes(ResConfig.BasicType.Mana, StartRes(TechConfig.Type.StartMana));
     }
+
+    private static SFloat StartRes(TechConfig.Type type) =>
+        TechManager.TryGetTech(type, out var tech) ? tech.GetStartRes(tech.lv) : new SFloat();
 
     private static void MarkSaveUnfinished() => SaveManager.SetSaveSuccess(false);
 
     private static void EndPlay() => IsGameStarted = false;
 
-    private static void RaiseRestarted() => OnRestarted?.Invoke();
+    private static void RaiseRestarted() => _onRestarted?.Invoke();
 
     private static void BeginPlay()
     {
         _isFirstRun = false;
         IsGameStarted = true;
     }
+
+    private static void ResumePlay() => IsGameStarted = true;
 }

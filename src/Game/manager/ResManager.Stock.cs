@@ -21,7 +21,7 @@ public sealed partial class ResManager
     public static void AddBasicRes(ResConfig.BasicType type, SFloat value)
     {
         AddBasicResWithoutInvoke(type, value);
-        if (GameManager.IsGameStarted) OnUpdated?.Invoke();
+        if (GameManager.IsGameStarted) _onUpdated?.Invoke();
     }
 
     /// <summary>Adds to the stock and the totals without an event; the tick raises one event for all of its additions.</summary>
@@ -48,15 +48,15 @@ public sealed partial class ResManager
             return;
         }
         basicRes[type] = stock - value;
-        OnUpdated?.Invoke();
+        _onUpdated?.Invoke();
     }
 
     /// <summary>Adds tech points; raises <see cref="OnUpdated"/>, then <see cref="OnTechChanged"/>.</summary>
     public static void AddTech(SFloat value)
     {
         tech += value;
-        OnUpdated?.Invoke();
-        OnTechChanged?.Invoke();
+        _onUpdated?.Invoke();
+        _onTechChanged?.Invoke();
         // The technology badge and the side bar's technology hint refresh here once they exist.
     }
 
@@ -64,7 +64,7 @@ public sealed partial class ResManager
     public static void ReduceTech(SFloat value)
     {
         tech -= value;
-        OnUpdated?.Invoke();
-        OnTechChanged?.Invoke();
+        _onUpdated?.Invoke();
+        _onTechChanged?.Invoke();
     }
 }

@@ -30,11 +30,22 @@ public sealed partial class ResManager : Component
     private static Dictionary<ResConfig.BasicType, SFloat> _offlineGenerateBasicRes = new();
     public static SFloat tech;
 
+    private static Action? _onUpdated;
+    private static Action? _onTechChanged;
+
     /// <summary>Raised when the ledger changed; every resource display refreshes on it.</summary>
-    public static event Action? OnUpdated;
+    public static event Action? OnUpdated
+    {
+        add => EventGuard.Subscribe(ref _onUpdated, value, nameof(OnUpdated));
+        remove => EventGuard.Unsubscribe(ref _onUpdated, value, nameof(OnUpdated));
+    }
 
     /// <summary>Raised when the tech points changed.</summary>
-    public static event Action? OnTechChanged;
+    public static event Action? OnTechChanged
+    {
+        add => EventGuard.Subscribe(ref _onTechChanged, value, nameof(OnTechChanged));
+        remove => EventGuard.Unsubscribe(ref _onTechChanged, value, nameof(OnTechChanged));
+    }
 
     // The basic types of the catalog, fixed at initialisation so the tick walks them without allocating.
     private static ResConfig.BasicType[] _basicTypes = Array.Empty<ResConfig.BasicType>();
@@ -98,8 +109,8 @@ public sealed partial class ResManager : Component
     internal static void ResetState()
     {
         instance = null;
-        OnUpdated = null;
-        OnTechChanged = null;
+        _onUpdated = null;
+        _onTechChanged = null;
         basicRes = new();
         generateBasicRes = new();
         generateRes = new();
@@ -115,7 +126,7 @@ public sealed partial class ResManager : Component
     private static void Tick()
     {
         CalculateAllAddRes();
-        OnUpdated?.Invoke();
+        _onUpdated?.Invoke();
     }
 
     /// <summary>Asks for a tick on the next frame; the ticks then follow every second.</summary>
@@ -133,7 +144,7 @@ public sealed partial class ResManager : Component
     public static void InitTech()
     {
         tech = new SFloat(0f, 0);
-        OnTechChanged?.Invoke();
+        _onTechChanged?.Invoke();
     }
 
     public static void InitTotalBasicRes() => ZeroAll(TotalBasicRes);

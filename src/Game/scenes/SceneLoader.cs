@@ -3,8 +3,8 @@ using Engine;
 /// <summary>
 /// Loads the game's scenes by name. A builder fills a new scene with root objects made by <see cref="NewRoot"/>
 /// (inactive, so nothing comes alive while the scene builds) and yields its progress from 0 to 1 between steps.
-/// Activation makes the new scene the host's, wakes its roots in order, and destroys the old scene's roots at the
-/// end of the frame.
+/// Activation makes the new scene the host's, wakes its roots in order, and clears the old scene on the new one's first
+/// frame.
 /// </summary>
 public static class SceneLoader
 {
@@ -47,10 +47,8 @@ public static class SceneLoader
         var old = host.Scene;
         host.Scene = op.scene;
         foreach (var root in op.scene.Roots.ToArray()) root.SetActive(true);
-        if (old != op.scene)
-        {
-            foreach (var root in old.Roots.ToArray()) Component.Destroy(root);
-        }
+        if (old != op.scene && old.Roots.Count > 0)
+            new GameObject("Retire " + old.Name).AddComponent<SceneRetirer>().retired = old;
         op.MarkDone();
     }
 

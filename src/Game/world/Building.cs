@@ -112,6 +112,20 @@ public sealed partial class Building : Component
 
     public SFloat GetBuildCost2(int count) => BuildCost(costSeed2, buildCostMul2, count);
 
+    /// <summary>Cost of one more of this kind on the current map.</summary>
+    public SFloat GetBuildCost1() => GetBuildCost1(CountOnMap());
+
+    public SFloat GetBuildCost2() => GetBuildCost2(CountOnMap());
+
+    private int CountOnMap() => TileManager.Instance?.GetBuildingCount(type) ?? 0;
+
+    /// <summary>Whether the stock pays for <paramref name="tmpLv"/> more levels in both cost kinds.</summary>
+    public bool CanUpgrade(int tmpLv)
+    {
+        if (!ResManager.IsEnough(costType1, GetUpgradeCost1(lv, lv + tmpLv))) return false;
+        return costType2 == ResConfig.BasicType.Null || ResManager.IsEnough(costType2, GetUpgradeCost2(lv, lv + tmpLv));
+    }
+
     private SFloat BuildCost(string seed, float mul, int count)
     {
         var isWheat = type == BuildingConfig.Type.Wheat;

@@ -1,5 +1,6 @@
 using Config;
 using Engine;
+using Manager;
 using Utils;
 
 namespace Game.Tests.Progression;
@@ -81,7 +82,7 @@ public sealed class TechFormulaTests : IDisposable
         tech.type = TechConfig.Type.Bread;
         tech.lv = 2;
         tech.maxLv = 5;
-        Manager.ResManager.tech = new SFloat(100);
+        ResManager.tech = new SFloat(100);
         var announced = new List<TechConfig.Type>();
         void OnUpgraded(TechConfig.Type type) => announced.Add(type);
         Tech.OnUpgraded += OnUpgraded;
@@ -96,7 +97,7 @@ public sealed class TechFormulaTests : IDisposable
         }
 
         Assert.Equal(3, tech.lv);
-        Assert.Equal(60f, SFloat.Float(Manager.ResManager.tech));
+        Assert.Equal(60f, SFloat.Float(ResManager.tech));
         Assert.Equal(new[] { TechConfig.Type.Bread }, announced);
     }
 
@@ -109,7 +110,7 @@ public sealed class TechFormulaTests : IDisposable
         var tech = NewTech(costSeed: 10f, costMul: 2f);
         tech.lv = level;
         tech.maxLv = max;
-        Manager.ResManager.tech = new SFloat(points);
+        ResManager.tech = new SFloat(points);
 
         Assert.Equal(expected, tech.CanUpgrade());
     }
