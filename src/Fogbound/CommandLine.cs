@@ -25,6 +25,7 @@ public static class CommandLine
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
           --click X,Y@FRAME   the same in window pixels, mapped like the mouse (window only)
           --script FILE       read taps and drags from FILE, one per line; '#' starts a comment
+          --demo              show the window layer's demonstration scene instead of the game
           --help              list the options
         """;
 
@@ -41,6 +42,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--demo":
+                    options.Demo = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Manager;
 
 namespace Fogbound;
 
@@ -37,19 +38,19 @@ public static class GameSession
             ScreenshotPath = options.ScreenshotPath,
             Taps = options.Taps,
             Language = language,
-            Background = DemoScene.Background,
+            Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
             IsInterrupted = () => _interrupted,
         });
-        var host = new HeadlessHost(new Scene("Demo"));
-        DemoScene.Build();
+        var host = StartScene(options);
+        // The game settles its language when its first scene comes alive; texts then draw in that language's face.
+        window.Fonts.SetLanguage(LocalizationManager.Instance?.language ?? language);
         return window.Run(host);
     }
 
     /// <summary>Steps frames of the default length: as fast as possible for a fixed count, else in real time until interrupted.</summary>
     private static int RunHeadless(LaunchOptions options)
     {
-        var host = new HeadlessHost(new Scene("Demo"));
-        DemoScene.Build();
+        var host = StartScene(options);
         var taps = new TapScript(options.Taps);
         int frame = 0;
         host.OnInput += () => taps.Feed(frame);
@@ -76,6 +77,20 @@ public static class GameSession
         meter?.Report(frame);
         host.Quit();
         return frame;
+    }
+
+    /// <summary>A host on the game's loading scene, or on the demonstration scene when asked for.</summary>
+    private static HeadlessHost StartScene(LaunchOptions options)
+    {
+        if (options.Demo)
+        {
+            var demo = new HeadlessHost(new Scene("Demo"));
+            DemoScene.Build();
+            return demo;
+        }
+        var host = new HeadlessHost(new Scene("Boot"));
+        GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        return host;
     }
 
     private static void OnCancel(object? sender, ConsoleCancelEventArgs e)

@@ -32,7 +32,7 @@ public class WindowSmokeTests : IDisposable
         string shot = Path.Combine(_dataDir, "demo.png");
         var button = Centre(DemoScene.ButtonRect);
 
-        var result = GameProcess.Run("--data-dir", _dataDir, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+        var result = GameProcess.Run("--demo", "--data-dir", _dataDir, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
             "--tap", $"{button.X.ToString(CultureInfo.InvariantCulture)},{button.Y.ToString(CultureInfo.InvariantCulture)}@{TapFrame}",
             "--tap", $"540,1800>540,-1200@{DragFrame}",
             "--screenshot", shot);
@@ -63,7 +63,7 @@ public class WindowSmokeTests : IDisposable
         const int width = 900, height = 700;
         var click = new Letterbox(width, height, 1080, 1920).ToWindow(Centre(DemoScene.ButtonRect));
 
-        var result = GameProcess.Run("--data-dir", _dataDir, "--frames", "30", "--window", $"{width}x{height}",
+        var result = GameProcess.Run("--demo", "--data-dir", _dataDir, "--frames", "30", "--window", $"{width}x{height}",
             "--click", $"{(int)click.X},{(int)click.Y}@{TapFrame}", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
@@ -76,7 +76,7 @@ public class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dataDir, "idle.png");
 
-        var result = GameProcess.Run("--data-dir", _dataDir, "--frames", "20", "--screenshot", shot);
+        var result = GameProcess.Run("--demo", "--data-dir", _dataDir, "--frames", "20", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var image = PngImage.Load(shot);

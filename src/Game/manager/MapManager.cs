@@ -174,6 +174,10 @@ public sealed class MapManager : Component
 
     internal IReadOnlyList<bool> ClearFlags => _mapClear;
 
+    /// <summary>Forgets the instance, as a fresh process would start. For tests.</summary>
+    internal static void ResetState() => Instance = null;
+
+
     internal IReadOnlyList<int> MaxPurchasedTiles => _mapMaxPurchasedTiles;
 
     private int? IndexOf(int id) => id >= 1 && id <= _mapClear.Length ? id - 1 : null;

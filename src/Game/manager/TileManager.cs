@@ -24,7 +24,13 @@ public sealed partial class TileManager : Component
     public static TileManager? Instance { get; private set; }
 
     /// <summary>Raised after every recount.</summary>
-    public static event Action? OnUpdated;
+    public static event Action? OnUpdated
+    {
+        add => EventGuard.Subscribe(ref _onUpdated, value, nameof(OnUpdated));
+        remove => EventGuard.Unsubscribe(ref _onUpdated, value, nameof(OnUpdated));
+    }
+
+    private static Action? _onUpdated;
 
     /// <summary>Indexed [x, y]: x is the row, y the place in the row. Cells of a short row stay null.</summary>
     public Tile?[,] tileList = new Tile?[0, 0];
@@ -80,7 +86,7 @@ public sealed partial class TileManager : Component
             if (tile.isTreasureGot) gotTreasure++;
         }
         // later: when ResetManager.IsCanReset(), raise the reset badge (RedPoint, Reset).
-        OnUpdated?.Invoke();
+        _onUpdated?.Invoke();
         // later: raise AchievementManager.maxTile to purchasedGround and check for finished achievements.
     }
 
@@ -99,6 +105,14 @@ public sealed partial class TileManager : Component
     public int GetBuildingCount(BuildingConfig.Type type) => buildings.GetValueOrDefault(type);
 
     public int GetPurchasedGround() => purchasedGround;
+
+    /// <summary>Forgets the instance and the subscribers, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        Instance = null;
+        _onUpdated = null;
+    }
+
 
     public int GetGotTreasureCount() => gotTreasure;
 

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Config;
 using Engine;
@@ -10,6 +11,10 @@ using Manager;
 public static class MainSceneBuilder
 {
     public const string BackgroundColor = "#1E2A36";
+    public const string BarColor = "#0D131B";
+
+    /// <summary>Where the stock line sits on the logical screen.</summary>
+    public static readonly RectangleF BasicResRect = new(20, 35, 1040, 90);
 
     /// <summary>Builds into the active scene; yields the share of the work done after each step.</summary>
     public static IEnumerator<float> Build()
@@ -35,8 +40,10 @@ public static class MainSceneBuilder
         var canvas = SceneLoader.NewRoot("Canvas");
         canvas.Rect.SetFill();
         SceneParts.Panel(SceneParts.Fill("Background", canvas), BackgroundColor);
-        var resources = SceneParts.Place("BasicRes", canvas, new Vector2(0.5f, 0f), new Vector2(1040, 90), new Vector2(0, 80));
-        SceneParts.Panel(resources, "#0D131B");
+        var resources = SceneParts.Place("BasicRes", canvas, Vector2.Zero, new Vector2(BasicResRect.Width, BasicResRect.Height),
+            new Vector2(BasicResRect.X, BasicResRect.Y));
+        resources.Rect.Pivot = Vector2.Zero;
+        SceneParts.Panel(resources, BarColor);
         var label = SceneParts.Label(SceneParts.Fill("Label", resources), 44, TextAlign.MiddleCenter);
         resources.AddComponent<BasicResLabel>().label = label;
         yield return 1f;

@@ -18,10 +18,22 @@ public sealed partial class Tile
     /// A barrack came onto the grid (placed or restored). The army registers its squad here and stores it
     /// as <c>barrack.unit</c>; the tile then lets the barrack refresh its cap and itself.
     /// </summary>
-    public static event Action<Barrack>? OnBarrackAdded;
+    public static event Action<Barrack>? OnBarrackAdded
+    {
+        add => EventGuard.Subscribe(ref _onBarrackAdded, value, nameof(OnBarrackAdded));
+        remove => EventGuard.Unsubscribe(ref _onBarrackAdded, value, nameof(OnBarrackAdded));
+    }
+
+    private static Action<Barrack>? _onBarrackAdded;
 
     /// <summary>A barrack is leaving the grid because its building is replaced; the army removes its squad at once.</summary>
-    public static event Action<Barrack>? OnBarrackRemoved;
+    public static event Action<Barrack>? OnBarrackRemoved
+    {
+        add => EventGuard.Subscribe(ref _onBarrackRemoved, value, nameof(OnBarrackRemoved));
+        remove => EventGuard.Unsubscribe(ref _onBarrackRemoved, value, nameof(OnBarrackRemoved));
+    }
+
+    private static Action<Barrack>? _onBarrackRemoved;
 
     /// <summary>
     /// Places a new copy of a catalog template, replacing any old building (whose level is lost), and starts the
@@ -57,7 +69,7 @@ public sealed partial class Tile
     /// <summary>Announces a finished building: the grid, the network and the building's listeners, in that order.</summary>
     public void BuildFinished()
     {
-        OnUpdated?.Invoke(this);
+        _onUpdated?.Invoke(this);
         ShowLevelBar();
         UpdateMark();
         ResManager.UpdateAllRes();
@@ -75,7 +87,7 @@ public sealed partial class Tile
             var barrack = Barrack;
             if (barrack != null)
             {
-                OnBarrackRemoved?.Invoke(barrack);
+                _onBarrackRemoved?.Invoke(barrack);
                 if (barrack.GameObject != building.GameObject) Destroy(barrack.GameObject);
             }
         }
@@ -92,7 +104,7 @@ public sealed partial class Tile
             Log.Error("兵营建筑缺少Barrack组件：" + placed.GameObject.Name);
             return;
         }
-        OnBarrackAdded?.Invoke(barrack);
+        _onBarrackAdded?.Invoke(barrack);
         if (barrack.unit == null) return;
         barrack.UpdateUnitMaxMan();
         barrack.UpdateSelf();

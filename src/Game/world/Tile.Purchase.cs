@@ -68,8 +68,8 @@ public sealed partial class Tile
         try
         {
             if (treasureBonus > 0 && !isTreasureGot) TakeTreasure();
-            OnUpdated?.Invoke(this);
-            OnPurchased?.Invoke(this);
+            _onUpdated?.Invoke(this);
+            _onPurchased?.Invoke(this);
         }
         finally
         {

@@ -44,13 +44,31 @@ public sealed partial class Tile : Component
     public SaveData? saveData;
 
     /// <summary>The player tapped the tile.</summary>
-    public static event Action<Tile>? OnClicked;
+    public static event Action<Tile>? OnClicked
+    {
+        add => EventGuard.Subscribe(ref _onClicked, value, nameof(OnClicked));
+        remove => EventGuard.Unsubscribe(ref _onClicked, value, nameof(OnClicked));
+    }
+
+    private static Action<Tile>? _onClicked;
 
     /// <summary>A purchase or a construction on the tile completed.</summary>
-    public static event Action<Tile>? OnUpdated;
+    public static event Action<Tile>? OnUpdated
+    {
+        add => EventGuard.Subscribe(ref _onUpdated, value, nameof(OnUpdated));
+        remove => EventGuard.Unsubscribe(ref _onUpdated, value, nameof(OnUpdated));
+    }
+
+    private static Action<Tile>? _onUpdated;
 
     /// <summary>Raised right after <see cref="OnUpdated"/> at the end of a purchase.</summary>
-    public static event Action<Tile>? OnPurchased;
+    public static event Action<Tile>? OnPurchased
+    {
+        add => EventGuard.Subscribe(ref _onPurchased, value, nameof(OnPurchased));
+        remove => EventGuard.Unsubscribe(ref _onPurchased, value, nameof(OnPurchased));
+    }
+
+    private static Action<Tile>? _onPurchased;
 
     protected override void Awake()
     {
@@ -102,7 +120,7 @@ public sealed partial class Tile : Component
     public void Clicked()
     {
         // later: while the test panel's quickBuyGround switch is on, the tile is bought here first, without payment.
-        OnClicked?.Invoke(this);
+        _onClicked?.Invoke(this);
     }
 
     /// <summary>The enemy group standing here and not beaten yet, if any.</summary>
@@ -129,4 +147,11 @@ public sealed partial class Tile : Component
     }
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+
+    /// <summary>Forgets every subscription to the tile events, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _onClicked = _onUpdated = _onPurchased = null;
+        _onBarrackAdded = _onBarrackRemoved = null;
+    }
 }

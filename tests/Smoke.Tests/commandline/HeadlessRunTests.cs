@@ -18,7 +18,7 @@ public class HeadlessRunTests : IDisposable
         var button = DemoScene.ButtonRect;
         string tap = $"{button.X + button.Width / 2},{button.Y + button.Height / 2}@5";
 
-        int code = Program.Run(["--headless", "--frames", "20", "--data-dir", _dataDir, "--tap", tap], TextWriter.Null, TextWriter.Null);
+        int code = Program.Run(["--demo", "--headless", "--frames", "20", "--data-dir", _dataDir, "--tap", tap], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
         string log = File.ReadAllText(Path.Combine(_dataDir, Program.LogFileName));
