@@ -64,7 +64,7 @@ public sealed partial class TileManager
         if (start != null)
         {
             UpdateTileView(start);
-            // later: UpdateCamera(start) centres the map view on the start tile.
+            StartCoroutine(UpdateCamera(start));
         }
         else
         {

@@ -138,6 +138,8 @@ public sealed partial class Tile
             }
         }
         group.isDead = record.isDead;
-        // later: when dead, EnemyGroup.Dead() (a boss group clears the map again); then EnemyGroup.UpdateUi().
+        // A beaten boss group clears its map again.
+        if (group.isDead) group.Dead();
+        group.UpdateUi();
     }
 }
