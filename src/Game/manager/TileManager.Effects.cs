@@ -87,8 +87,9 @@ public sealed partial class TileManager
     /// <summary>Redraws the supply lines of the tapped tile.</summary>
     public void ShowInputAndOutputInfo(Tile tile)
     {
-        // later: LineManager.ResetLine(), then, with a building, LineManager.GenerateLine(tile,
-        // ResManager.GetInputTiles(tile), ResManager.GetOutputTiles(tile)) once the solver knows its suppliers.
+        LineManager.ResetLine();
+        if (tile.building == null) return;
+        LineManager.GenerateLine(tile, ResManager.GetInputTiles(tile), ResManager.GetOutputTiles(tile));
     }
 
     /// <summary>Every building picture back to opaque white.</summary>
