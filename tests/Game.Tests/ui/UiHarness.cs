@@ -7,7 +7,7 @@ namespace Game.Tests.Ui;
 
 /// <summary>
 /// The shipped catalogs, technologies, number suffixes and one language table in a private data folder, with
-/// the ledger and an empty canvas for the panels under test. Every technology starts locked.
+/// the ledger and an empty canvas for the panels under test, with play running. Every technology starts locked.
 /// </summary>
 internal sealed class UiHarness : IDisposable
 {
@@ -42,6 +42,8 @@ internal sealed class UiHarness : IDisposable
         Techs.Init();
         foreach (var tech in Techs.techDict.Values) tech.lv = 0;
 
+        // Play runs, so every change of the stock reaches the panels as the tick's would.
+        GameManager.IsGameStarted = true;
         Canvas = new GameObject("Canvas");
         Canvas.Rect.SetFill();
     }
