@@ -9,9 +9,9 @@ public sealed partial class BuildButton
     public const string TutorialSaveKey = "TutorialBuildBuilding";
 
     /// <summary>The first build cost at the current count of this kind on the map.</summary>
-    public SFloat Cost1 => building == null ? SFloat.Zero : building.GetBuildCost1(GameCounts.BuildingCount(building.type));
+    public SFloat Cost1 => building == null ? SFloat.Zero : building.GetBuildCost1();
 
-    public SFloat Cost2 => building == null ? SFloat.Zero : building.GetBuildCost2(GameCounts.BuildingCount(building.type));
+    public SFloat Cost2 => building == null ? SFloat.Zero : building.GetBuildCost2();
 
     public void UpdateCanBuild()
     {
@@ -29,7 +29,7 @@ public sealed partial class BuildButton
         timeArea?.SetActive(!canBuild);
         if (!canBuild) SetText(timeText, WaitingTime(cost1, cost2, hasCost2, short1, short2));
 
-        if (building.buildingTag == BuildingConfig.Tag.Unit && GameCounts.UnitCount() >= GameCounts.UnitCountMax)
+        if (building.buildingTag == BuildingConfig.Tag.Unit && ArmyCounts.UnitCount() >= ArmyCounts.UnitCountMax)
         {
             _infoText = LocalizationManager.GetValue("BuildButton_Info_Team");
             SetText(groundInfo, _infoText);

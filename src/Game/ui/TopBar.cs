@@ -85,12 +85,12 @@ public sealed class TopBar : Component
         ShowBasic(ResConfig.BasicType.Mana, manaStock, manaVariety);
         SetText(techStock, DigitsConfig.Instance.ShowSFloat(ResManager.tech));
 
-        int count = GameCounts.UnitCount();
+        int count = ArmyCounts.UnitCount();
         teamStr = LocalizationManager.GetValue("TopBar_Team");
         SetText(unitTeam, count + teamStr);
         _unitManNow = 0;
         _unitManMax = 0;
-        var squads = GameCounts.Squads();
+        var squads = ArmyCounts.Squads();
         for (int i = 0; i < count && i < squads.Count; i++)
         {
             var squad = squads[i];
@@ -100,7 +100,7 @@ public sealed class TopBar : Component
         }
         SetText(unitMan, _unitManNow + " / " + _unitManMax);
 
-        if (GameCounts.PurchasedTiles() > TutorialAfterTiles)
+        if ((TileManager.Instance?.purchasedGround ?? 0) > TutorialAfterTiles)
         {
             isFinished = SaveManager.Load(TutorialSaveKey, false);
             tutorialArea?.SetActive(!isFinished);

@@ -150,11 +150,11 @@ public sealed class UpgradeButton : Component
     {
         if (building == null) return;
         int level = building.lv;
-        bool short1 = !ResManager.IsEnough(building.costType1, building.GetUpgradeCost1(level, level + upgradeLv));
-        bool hasCost2 = building.costType2 != ResConfig.BasicType.Null;
-        bool short2 = hasCost2 && !ResManager.IsEnough(building.costType2, building.GetUpgradeCost2(level, level + upgradeLv));
-        canUpgrade = !short1 && !short2;
+        canUpgrade = building.CanUpgrade(upgradeLv);
         if (button != null) button.Interactable = canUpgrade;
+        bool short1 = !ResManager.IsEnough(building.costType1, building.GetUpgradeCost1(level, level + upgradeLv));
+        bool short2 = building.costType2 != ResConfig.BasicType.Null
+            && !ResManager.IsEnough(building.costType2, building.GetUpgradeCost2(level, level + upgradeLv));
         if (cost1Text != null) cost1Text.Color = short1 ? UiColors.CostShort : UiColors.White;
         if (cost2Text != null) cost2Text.Color = short2 ? UiColors.CostShort : UiColors.White;
     }

@@ -37,6 +37,8 @@ public static class BuildMenuBuilder
 
         menu.buildingContent = UiParts.ScrollList("List", root, 20, 224, EntryWidth, height - 224, 16);
         menu.buildButtonGo = Entry();
+        // Panels start hidden; showing one fills its texts.
+        root.SetActive(false);
         return menu;
     }
 

@@ -31,6 +31,8 @@ public static class BuildingMenuBuilder
         var upgrade = UiParts.Box("Upgrade", root, Left, DetailsTop + DetailsHeight + 20, Width, height - DetailsTop - DetailsHeight - 20);
         info.upgradeMenu = upgrade;
         menu.upgradeMenu = UpgradeBuilder.Build(upgrade);
+        // Panels start hidden; showing one fills its texts.
+        root.SetActive(false);
         return menu;
     }
 

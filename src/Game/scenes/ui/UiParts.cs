@@ -112,6 +112,7 @@ public static class UiParts
         layout.Spacing = spacing;
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
         var fitter = content.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
