@@ -89,7 +89,7 @@ public sealed class WindowStackTests : IDisposable
         var window = TreasureWindow.Instance!;
         window.ShowWindow(25f);
 
-        Assert.Equal("Treasure!", window.titleText!.Value);
+        Assert.Equal(LocalizationManager.GetValue("Treasure_Title"), window.titleText!.Value);
         Assert.Equal("+ 25", window.valueText!.Value);
         Assert.Equal(LocalizationManager.GetValue("Treasure_Desc"), window.descText!.Value);
     }
