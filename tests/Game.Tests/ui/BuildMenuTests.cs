@@ -131,7 +131,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData(8, true)]
     public void AFullArmyCoversEveryBarrackEvenWhenAffordable(int squads, bool covered)
     {
-        ArmyCounts.UnitCount = () => squads;
+        _ui.SetArmy(squads);
         _ui.Unlock(TechConfig.Type.KnifeMan, TechConfig.Type.Wheat);
         UiHarness.SetStock(ResConfig.BasicType.Food, 1000);
         UiHarness.SetStock(ResConfig.BasicType.Make, 1000);

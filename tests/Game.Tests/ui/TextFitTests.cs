@@ -54,7 +54,7 @@ public sealed class TextFitTests
             }
             foreach (var squads in new[] { 0, 8 })
             {
-                ArmyCounts.UnitCount = () => squads;
+                ui.SetArmy(squads);
                 window.ShowWindow(window.buildMenu);
                 window.buildMenu!.Init();
                 window.buildMenu.SetGround(UiHarness.Ground(GroundConfig.Type.Swamp));
@@ -117,8 +117,7 @@ public sealed class TextFitTests
     {
         using var ui = Open(language);
         var squads = Enumerable.Range(0, 8).Select(_ => (Unit?)NewSquad()).ToArray();
-        ArmyCounts.Squads = () => squads;
-        ArmyCounts.UnitCount = () => 8;
+        ui.SetArmy(8, squads);
         UiHarness.SetIncome(ResConfig.BasicType.Food, 9.99e20f);
         UiHarness.SetStock(ResConfig.BasicType.Food, 9.99e20f);
         ResManager.AddTech(new SFloat(9.99e20f));

@@ -45,8 +45,7 @@ public sealed class TopBarTests : IDisposable
     public void TheArmyCountsOnlyOccupiedSlotsUpToTheUnitCount()
     {
         var squads = new Unit?[] { Squad(3, 10), null, Squad(5, 5), Squad(9, 9) };
-        ArmyCounts.Squads = () => squads;
-        ArmyCounts.UnitCount = () => 3;
+        _ui.SetArmy(3, squads);
 
         _bar.UpdateUi();
 
