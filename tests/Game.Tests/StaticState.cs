@@ -13,5 +13,6 @@ internal static class StaticState
         LocalizationManager.ResetState();
         GameManager.ResetState();
         ResManager.ResetState();
+        LineManager.ResetState();
     }
 }

@@ -67,13 +67,13 @@ public sealed partial class Tile
     {
         ShowBuildingPicture(true);
         if (buildingImage == null || buildingBg == null) return;
-        // later: buildingImage.Sprite = the building's picture, once buildings carry one.
+        buildingImage.Sprite = TileArt.ForBuilding(b, b == relic);
         buildingImage.Color = TileColors.Bought;
         buildingImage.Rect.AnchoredPosition = OnScreen(BuildingPicturePosition);
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;
         buildingImage.Rect.SizeDelta = new Vector2(size, size);
 
-        // later: the frame picture (buildingBg, bridgeBg, tunnelBg, towerBg, miniTowerBg) from the building catalog.
+        buildingBg.Sprite = TileArt.Frame(FrameOf(b));
         bool isRelicTower = b.techType == default;
         if (IsCrossing(b)) buildingImage.Color = TileColors.Transparent;
         if (b.buildingTag == BuildingConfig.Tag.Buff)
