@@ -29,10 +29,17 @@ internal sealed class LedgerHarness : IDisposable
             record.type = type;
             res.basicResList.Add(record.GameObject);
         }
-        foreach (var type in new[] { ResConfig.Type.Wheat, ResConfig.Type.Wood })
+        foreach (var (type, basic, seed) in new[]
+                 {
+                     (ResConfig.Type.Wheat, ResConfig.BasicType.Food, 1f),
+                     (ResConfig.Type.Wood, ResConfig.BasicType.Make, 1f),
+                     (ResConfig.Type.BlueCrystal, ResConfig.BasicType.Mana, 0.5f),
+                 })
         {
             var record = GameObject.CreateTemplate(type.ToString()).AddComponent<Res>();
             record.type = type;
+            record.basicType = basic;
+            record.seed = seed;
             res.resList.Add(record.GameObject);
         }
         catalog.SetActive(true);
@@ -56,6 +63,14 @@ internal sealed class LedgerHarness : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public static SFloat Amount(float value) => new(value);
+
+    /// <summary>A solved network of single cells that supply these amounts per second and ship nothing.</summary>
+    public static void Supply(params (ResConfig.Type Good, float PerSecond)[] cells)
+    {
+        ResManager.tmpTiles = new ResManager.TmpTile[1, cells.Length];
+        for (var i = 0; i < cells.Length; i++)
+            ResManager.tmpTiles[0, i] = new ResManager.TmpTile { ResType = cells[i].Good, OutputMax = new SFloat(cells[i].PerSecond) };
+    }
 
     public static float Stock(ResConfig.BasicType type) => SFloat.Float(ResManager.basicRes[type]);
 

@@ -193,9 +193,12 @@ public sealed class GameManager : Component
         ResManager.StartTimer();
     }
 
-    // The running tick carries on through a restart; only the network is solved again.
+    // The running tick carries on through a restart; only the network is solved again, on the new grid.
     private static void ResetEconomy()
     {
+        ResManager.tileList = TileManager.Instance?.tileList ?? new Tile?[0, 0];
+        ResManager.InitTmpTiles();
+        ResManager.InitAllMark();
         ResManager.UpdateAllRes();
     }
 

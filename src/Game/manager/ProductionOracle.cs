@@ -104,6 +104,29 @@ internal sealed partial class ProductionOracle
         } while (shipped);
     }
 
+    /// <summary>
+    /// The tick's figures from this solution: per good what is sold and what is shipped, and the basic income
+    /// of what is sold. The dictionaries come zeroed with the catalog's keys.
+    /// </summary>
+    public void CalculateFigures(Dictionary<ResConfig.Type, SFloat> generateRes, Dictionary<ResConfig.Type, SFloat> usingRes,
+        Dictionary<ResConfig.BasicType, SFloat> generateBasicRes)
+    {
+        for (var x = 0; x < Height; x++)
+        for (var y = 0; y < Width; y++)
+        {
+            var t = this[x, y];
+            if (t.ResType == ResConfig.Type.Null) continue;
+            if (generateRes.ContainsKey(t.ResType)) generateRes[t.ResType] = generateRes[t.ResType] + (t.OutputMax - t.OutputNow);
+            if (usingRes.ContainsKey(t.ResType)) usingRes[t.ResType] = usingRes[t.ResType] + t.OutputNow;
+        }
+        foreach (var good in generateRes.Keys.ToList())
+        {
+            var res = ResConfig.Instance!.resDict[good];
+            if (generateBasicRes.ContainsKey(res.basicType))
+                generateBasicRes[res.basicType] = generateBasicRes[res.basicType] + generateRes[good] * res.seed;
+        }
+    }
+
     private void ResetAllMark()
     {
         Array.Clear(_tmpBianLiMark);

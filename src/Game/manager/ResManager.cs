@@ -74,12 +74,16 @@ public sealed partial class ResManager : Component
 
         SaveManager.onSave += Save;
         DebugManager.OnBug += ErrorPrint;
+        Building.OnUpdated += OnBuildingUpdated;
+        Tech.OnUpgraded += OnTechUpgraded;
     }
 
     protected override void OnDestroy()
     {
         SaveManager.onSave -= Save;
         DebugManager.OnBug -= ErrorPrint;
+        Building.OnUpdated -= OnBuildingUpdated;
+        Tech.OnUpgraded -= OnTechUpgraded;
         if (instance == this)
         {
             instance = null;
@@ -120,6 +124,8 @@ public sealed partial class ResManager : Component
         _offlineGenerateBasicRes = new();
         tech = new SFloat(0f, 0);
         _basicTypes = Array.Empty<ResConfig.BasicType>();
+        tileList = new Tile?[0, 0];
+        tmpTiles = new TmpTile[0, 0];
         StopTimer();
     }
 
@@ -161,18 +167,31 @@ public sealed partial class ResManager : Component
 
     public static void ResetUsingRes() => ZeroAll(usingRes);
 
-    // The key sets are exactly the catalog's basic types and goods; only these operations create keys.
+    // The key sets are exactly the catalog's basic types and goods; only these operations create keys. The tick
+    // calls them every second, so they refill the same dictionaries without allocating.
     private static void ZeroAll(Dictionary<ResConfig.BasicType, SFloat> figures)
     {
-        _basicTypes = ResConfig.Instance?.basicResDict.Keys.ToArray() ?? Array.Empty<ResConfig.BasicType>();
         figures.Clear();
-        foreach (var type in _basicTypes) figures[type] = new SFloat(0f, 0);
+        var catalog = ResConfig.Instance?.basicResDict;
+        if (catalog == null)
+        {
+            _basicTypes = Array.Empty<ResConfig.BasicType>();
+            return;
+        }
+        if (_basicTypes.Length != catalog.Count) _basicTypes = new ResConfig.BasicType[catalog.Count];
+        var i = 0;
+        foreach (var type in catalog.Keys)
+        {
+            _basicTypes[i++] = type;
+            figures[type] = new SFloat(0f, 0);
+        }
     }
 
     private static void ZeroAll(Dictionary<ResConfig.Type, SFloat> figures)
     {
-        var goods = ResConfig.Instance?.resDict.Keys ?? (IEnumerable<ResConfig.Type>)Array.Empty<ResConfig.Type>();
         figures.Clear();
-        foreach (var good in goods) figures[good] = new SFloat(0f, 0);
+        var catalog = ResConfig.Instance?.resDict;
+        if (catalog == null) return;
+        foreach (var good in catalog.Keys) figures[good] = new SFloat(0f, 0);
     }
 }

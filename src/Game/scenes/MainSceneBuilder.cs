@@ -33,6 +33,8 @@ public static class MainSceneBuilder
         var managers = SceneLoader.NewRoot("Managers");
         managers.AddComponent<ResManager>();
         new GameObject("TechManager", managers).AddComponent<TechManager>();
+        // The army's squads are the children of its own object.
+        new GameObject("UnitManager", managers).AddComponent<UnitManager>();
         // The game manager comes last so every other manager is alive when play starts.
         managers.AddComponent<GameManager>();
         yield return 0.8f;

@@ -40,7 +40,7 @@ public static class MapContentBuilder
     public static Tile AddTile(GameObject row, GameObject[] grounds, int[] weights)
     {
         int index = row.Children.Count;
-        var o = new GameObject("Tile" + index, row);
+        var o = new GameObject("Tile_" + row.SiblingIndex + "_" + index, row);
         o.Rect.AnchorMin = o.Rect.AnchorMax = Vector2.Zero;
         o.Rect.AnchoredPosition = new Vector2((index + 0.5f) * TileSize, TileSize / 2);
         o.Rect.SizeDelta = new Vector2(TileSize, TileSize);
@@ -56,7 +56,7 @@ public static class MapContentBuilder
         random.values = weights;
 
         var tile = o.AddComponent<Tile>();
-        TileLook.Dress(o, tile);
+        MapLook.Dress(o, tile);
         return tile;
     }
 

@@ -109,8 +109,7 @@ public sealed class ResManagerTests : IDisposable
     [InlineData(4f)]
     public void Every_tick_pays_exactly_one_second_of_generation_whatever_the_frame_length(float frame)
     {
-        ResManager.generateBasicRes[ResConfig.BasicType.Food] = Amount(3);
-        ResManager.generateBasicRes[ResConfig.BasicType.Mana] = Amount(0.5f);
+        LedgerHarness.Supply((ResConfig.Type.Wheat, 3f), (ResConfig.Type.BlueCrystal, 1f));
         int ticks = 0;
         ResManager.OnUpdated += () => ticks++;
         ResManager.StartTimer();

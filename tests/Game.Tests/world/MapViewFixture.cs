@@ -17,7 +17,7 @@ internal sealed class MapViewFixture : IDisposable
         World = new WorldHarness(rows);
         var canvas = new GameObject("Canvas");
         canvas.Rect.SetFill();
-        World.Maps.mapContent = MapViewBuilder.Build(canvas);
+        World.Maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
         View = canvas.GetComponentInChildren<ScrollRect>()!;
         Zoom = canvas.GetComponentInChildren<MapScale>()!;
     }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Dresses a tile template with its pictures and marks, in draw order: the building frame and picture, the
-/// treasure and the invitations, the level bar, the rising income label, then the three covers (buff reach, the
-/// dark cover, the fog). The marks that the tile shows only for some states start hidden.
+/// How the map looks. <see cref="Dress"/> gives a tile template its pictures and marks, in draw order: the building
+/// frame and picture, the treasure and the invitations, the level bar, the rising income label, then the three
+/// covers (buff reach, the dark cover, the fog); the marks that the tile shows only for some states start hidden.
+/// <see cref="NewLineArrow"/> is the supply lines' template.
 /// </summary>
-public static class TileLook
+public static class MapLook
 {
     public const float FrameSize = 180f;
     public const float PictureSize = 160f;
@@ -35,6 +36,7 @@ public static class TileLook
     private const string TreasureColour = "#F2C94C";
     private const string LevelBarColour = "#000000B0";
     private const string OutputBgColour = "#00000080";
+    private const string LineColour = "#FFE9A8";
 
     public static void Dress(GameObject o, Tile tile)
     {
@@ -96,6 +98,18 @@ public static class TileLook
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>Thickness of a supply line, in the map's units.</summary>
+    public const float LineThickness = 28f;
+
+    /// <summary>The supply line's template: its picture runs from the left end to the arrow head at the right end.</summary>
+    public static GameObject NewLineArrow()
+    {
+        var arrow = GameObject.CreateTemplate("Arrow");
+        arrow.Rect.SizeDelta = new Vector2(MapContentBuilder.TileSize, LineThickness);
+        Paint(arrow.AddComponent<Image>(), TileArt.Ui(TileArt.LineArrow), LineColour);
+        return arrow;
+    }
 
     private static Image Picture(GameObject parent, string name, float size, Sprite? sprite)
     {
