@@ -1,103 +1,88 @@
-using System.Numerics;
 using System.Text.Json;
 using Engine;
 
 namespace Config;
 
 /// <summary>
-/// The list of shipped pictures: sections ("grounds", "buildings", "ui", ...) naming a content-relative PNG per
-/// key, and a "slices" section giving the nine-slice borders (left, top, right, bottom) of some "ui" pictures.
-/// Read once from the content folder on first use. A missing or damaged file logs an error naming the file and the
-/// entry and leaves the pictures out, so the game draws plain colour blocks instead.
+/// The pictures of <c>content/art/manifest.json</c>: sections (goods, basic, buildings, towers, relics, frames,
+/// grounds, units, ui) mapping a name to a content-relative PNG path. A missing or broken file is logged
+/// and leaves the game without pictures; every panel then draws its plain colours.
 /// </summary>
-public static class ArtManifest
+public sealed class ArtManifest
 {
     public const string FileName = "art/manifest.json";
-    public const string SlicesSection = "slices";
 
-    private static Dictionary<string, Dictionary<string, string>>? _sections;
-    private static Dictionary<string, Vector4> _slices = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite> _sliced = new(StringComparer.Ordinal);
+    // Nine-slice insets, not pictures.
+    private const string SlicesSection = "slices";
 
-    /// <summary>The picture of <paramref name="key"/> in <paramref name="section"/>, or null when the manifest has none.</summary>
-    public static Sprite? Get(string section, string key)
+    private static ArtManifest? _current;
+    private static string? _currentRoot;
+
+    private readonly Dictionary<string, Dictionary<string, string>> _sections = new(StringComparer.Ordinal);
+
+    /// <summary>The manifest under <see cref="Assets.ContentRoot"/>, read once per content folder.</summary>
+    public static ArtManifest Current
     {
-        var sections = _sections ??= Load(Path.Combine(Assets.ContentRoot, FileName));
-        if (!sections.TryGetValue(section, out var entries) || !entries.TryGetValue(key, out var path)) return null;
-        if (!_slices.TryGetValue(key, out var border)) return Sprite.Get(path);
-        if (!_sliced.TryGetValue(path, out var sprite)) _sliced[path] = sprite = Sprite.Create(path, null, border);
-        return sprite;
+        get
+        {
+            if (_current == null || _currentRoot != Assets.ContentRoot)
+            {
+                _currentRoot = Assets.ContentRoot;
+                _current = Load(_currentRoot);
+            }
+            return _current;
+        }
     }
 
-    /// <summary>Forgets what was read, so the next use reads the file again (a test's content folder, say).</summary>
-    public static void Reset()
-    {
-        _sections = null;
-        _slices = new(StringComparer.Ordinal);
-        _sliced.Clear();
-    }
+    public int Count => _sections.Values.Sum(s => s.Count);
 
-    private static Dictionary<string, Dictionary<string, string>> Load(string path)
+    /// <summary>Reads the manifest of <paramref name="contentRoot"/>; faults name the file and the entry, and skip it.</summary>
+    public static ArtManifest Load(string contentRoot)
     {
-        var sections = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        var manifest = new ArtManifest();
+        var path = Path.Combine(contentRoot, FileName);
         if (!File.Exists(path))
         {
-            Log.Info($"{path}: no picture list; the map and panels draw plain colours");
-            return sections;
+            Log.Warning(path + ": no picture list; the interface draws plain colours");
+            return manifest;
         }
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Error($"{path}: the file must hold one object of sections");
-                return sections;
-            }
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var section in document.RootElement.EnumerateObject())
             {
+                if (section.Name == SlicesSection) continue;
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    Log.Error($"{path}: section \"{section.Name}\" must be an object");
+                    Log.Error(path + ": section " + section.Name + " is not an object of pictures");
                     continue;
                 }
-                if (section.Name == SlicesSection) ReadSlices(path, section.Value);
-                else sections[section.Name] = ReadPaths(path, section.Name, section.Value);
+                var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (entry.Value.ValueKind == JsonValueKind.String && Assets.Resolve(entry.Value.GetString()!) != null)
+                        entries[entry.Name] = entry.Value.GetString()!;
+                    else Log.Error(path + ": " + section.Name + "." + entry.Name + " is not a content-relative picture path");
+                }
+                manifest._sections[section.Name] = entries;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{path}: the picture list cannot be read: {e.Message}");
+            Log.Error(path + ": the picture list cannot be read (" + e.Message + "); the interface draws plain colours");
         }
-        return sections;
+        return manifest;
     }
 
-    private static Dictionary<string, string> ReadPaths(string path, string section, JsonElement entries)
-    {
-        var paths = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in entries.EnumerateObject())
-        {
-            var file = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null;
-            if (string.IsNullOrWhiteSpace(file) || Assets.Resolve(file) == null)
-            {
-                Log.Error($"{path}: {section}.{entry.Name} must be a picture path inside the content folder");
-                continue;
-            }
-            paths[entry.Name] = file;
-        }
-        return paths;
-    }
+    /// <summary>The picture listed under <paramref name="name"/> in <paramref name="section"/>, or null.</summary>
+    public Sprite? Get(string section, string name) =>
+        _sections.TryGetValue(section, out var entries) && entries.TryGetValue(name, out var path) ? Sprite.Get(path) : null;
 
-    private static void ReadSlices(string path, JsonElement entries)
+    /// <summary>Forgets the manifest read, so the next use reads it again. For tests.</summary>
+    internal static void ResetState()
     {
-        foreach (var entry in entries.EnumerateObject())
-        {
-            var v = entry.Value;
-            if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 4 || v.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.Number || n.GetSingle() < 0))
-            {
-                Log.Error($"{path}: {SlicesSection}.{entry.Name} must be four borders of zero or more pixels");
-                continue;
-            }
-            _slices[entry.Name] = new Vector4(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v[3].GetSingle());
-        }
+        _current = null;
+        _currentRoot = null;
     }
 }

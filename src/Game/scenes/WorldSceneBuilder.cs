@@ -25,8 +25,11 @@ public static class WorldSceneBuilder
         return catalog;
     }
 
-    /// <summary>The map manager and the tile grid under <paramref name="managers"/>, before the game manager.</summary>
-    public static (MapManager Maps, TileManager Grid) BuildManagers(GameObject managers, GameObject mapContent)
+    /// <summary>
+    /// The map manager and the tile grid under <paramref name="managers"/>, before the game manager. The map view's
+    /// container may be handed to the map manager later, as long as it is there before play starts.
+    /// </summary>
+    public static (MapManager Maps, TileManager Grid) BuildManagers(GameObject managers, GameObject? mapContent)
     {
         var maps = new GameObject("MapManager", managers).AddComponent<MapManager>();
         maps.mapContent = mapContent;

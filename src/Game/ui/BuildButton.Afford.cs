@@ -29,7 +29,7 @@ public sealed partial class BuildButton
         timeArea?.SetActive(!canBuild);
         if (!canBuild) SetText(timeText, WaitingTime(cost1, cost2, hasCost2, short1, short2));
 
-        if (building.buildingTag == BuildingConfig.Tag.Unit && ArmyCounts.UnitCount() >= ArmyCounts.UnitCountMax)
+        if (building.buildingTag == BuildingConfig.Tag.Unit && (UnitManager.Instance?.unitCount ?? 0) >= UnitManager.UnitCountMax)
         {
             _infoText = LocalizationManager.GetValue("BuildButton_Info_Team");
             SetText(groundInfo, _infoText);

@@ -62,8 +62,12 @@ public sealed partial class BuildingInfo
         }
         specialIconBox?.SetActive(false);
         buffIconBox?.SetActive(true);
-        // later: the small and large tower frames from the building catalog's pictures
-        if (buffIconBg != null) buffIconBg.Color = b.techType != default(TechConfig.Type) ? UiColors.MiniTowerFrame : UiColors.TowerFrame;
+        bool tower = b.techType != default(TechConfig.Type);
+        if (buffIconBg != null)
+        {
+            buffIconBg.Sprite = UiArt.ForFrame(tower ? "miniTowerBg" : "towerBg");
+            buffIconBg.Color = tower ? UiColors.MiniTowerFrame : UiColors.TowerFrame;
+        }
         UiArt.PaintBuilding(buffIcon, b);
         var factor = b.BuffBuilding?.valueFloat1 ?? 1f;
         SetText(buffValue, "×" + factor.ToString(CultureInfo.InvariantCulture));

@@ -85,13 +85,14 @@ public sealed class TopBar : Component
         ShowBasic(ResConfig.BasicType.Mana, manaStock, manaVariety);
         SetText(techStock, DigitsConfig.Instance.ShowSFloat(ResManager.tech));
 
-        int count = ArmyCounts.UnitCount();
+        var army = UnitManager.Instance;
+        int count = army?.unitCount ?? 0;
         teamStr = LocalizationManager.GetValue("TopBar_Team");
         SetText(unitTeam, count + teamStr);
         _unitManNow = 0;
         _unitManMax = 0;
-        var squads = ArmyCounts.Squads();
-        for (int i = 0; i < count && i < squads.Count; i++)
+        var squads = army?.myUnits ?? Array.Empty<Unit?>();
+        for (int i = 0; i < count && i < squads.Length; i++)
         {
             var squad = squads[i];
             if (squad == null) continue;

@@ -67,7 +67,7 @@ public sealed partial class Tile
     {
         ShowBuildingPicture(true);
         if (buildingImage == null || buildingBg == null) return;
-        buildingImage.Sprite = TileArt.ForBuilding(b, b == relic);
+        buildingImage.Sprite = TileArt.ForBuilding(b);
         buildingImage.Color = TileColors.Bought;
         buildingImage.Rect.AnchoredPosition = OnScreen(BuildingPicturePosition);
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;

@@ -26,24 +26,14 @@ public static class TileArt
     public const string TowerFrame = "towerBg";
     public const string MiniTowerFrame = "miniTowerBg";
 
-    public static Sprite? Ui(string name) => ArtManifest.Get("ui", name);
+    public static Sprite? Ui(string name) => ArtManifest.Current.Get("ui", name);
 
-    public static Sprite? Frame(string name) => ArtManifest.Get("frames", name);
+    public static Sprite? Frame(string name) => UiArt.ForFrame(name);
 
-    public static Sprite? ForGround(GroundConfig.Type type) => ArtManifest.Get("grounds", type.ToString());
+    public static Sprite? ForGround(GroundConfig.Type type) => ArtManifest.Current.Get("grounds", type.ToString());
 
-    public static Sprite? ForBasic(ResConfig.BasicType type) => ArtManifest.Get("basic", type.ToString());
+    public static Sprite? ForBasic(ResConfig.BasicType type) => UiArt.ForBasic(type);
 
-    /// <summary>
-    /// A building's picture: a relic's own (by its template's name), a technology tower's by its technology,
-    /// else its kind's.
-    /// </summary>
-    public static Sprite? ForBuilding(Building b, bool isRelic)
-    {
-        // A copy keeps its template's name, and a relic's template is named by its id.
-        if (isRelic && ArtManifest.Get("relics", b.GameObject.Name) is { } relic) return relic;
-        if (b.buildingTag == BuildingConfig.Tag.Buff && b.techType != default && ArtManifest.Get("towers", b.techType.ToString()) is { } tower)
-            return tower;
-        return ArtManifest.Get("buildings", b.type.ToString());
-    }
+    /// <summary>A building's picture, the same the panels show.</summary>
+    public static Sprite? ForBuilding(Building b) => UiArt.ForBuilding(b);
 }

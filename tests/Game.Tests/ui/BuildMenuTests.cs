@@ -131,7 +131,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData(8, true)]
     public void AFullArmyCoversEveryBarrackEvenWhenAffordable(int squads, bool covered)
     {
-        ArmyCounts.UnitCount = () => squads;
+        _ui.SetArmy(squads);
         _ui.Unlock(TechConfig.Type.KnifeMan, TechConfig.Type.Wheat);
         UiHarness.SetStock(ResConfig.BasicType.Food, 1000);
         UiHarness.SetStock(ResConfig.BasicType.Make, 1000);
@@ -179,6 +179,10 @@ public sealed class BuildMenuTests : IDisposable
         Assert.False(bread.input2Area!.ActiveSelf);
         Assert.Equal(255, bread.rateIcon!.Color.A);
         Assert.Equal("Cost", bread.costDescText!.Value);
+        Assert.Equal("art/buildings/Bread.png", bread.icon!.Sprite!.Path);
+        Assert.Equal(UiColors.White, bread.icon.Color);
+        Assert.Equal("art/goods/Wheat.png", bread.inputIcon!.Sprite!.Path);
+        Assert.Equal("art/basic/Food.png", bread.rateIcon.Sprite!.Path);
 
         var knife = Entry(BuildingConfig.Type.Knife);
         Assert.Equal("Swordsman", knife.unitText!.Value);
@@ -188,6 +192,7 @@ public sealed class BuildMenuTests : IDisposable
         var tower = Entry(TechConfig.Type.BuffMana);
         var buff = _ui.Techs.techDict[TechConfig.Type.BuffMana];
         Assert.Equal("Arcane Tower", tower.buildText!.Value);
+        Assert.Equal("art/towers/BuffMana.png", tower.icon!.Sprite!.Path);
         Assert.Equal("<color=#FFEC5C>×" + buff.GetBuff(3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>", tower.unitText!.Value);
 
         var bridge = Entry(BuildingConfig.Type.Bridge);

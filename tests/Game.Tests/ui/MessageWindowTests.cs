@@ -14,7 +14,6 @@ public sealed class MessageWindowTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        ArmyCounts.ResetState();
         MessageWindow.ResetState();
     }
 

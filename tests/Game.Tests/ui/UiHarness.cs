@@ -41,6 +41,7 @@ internal sealed class UiHarness : IDisposable
         Techs = new GameObject("TechManager", managers).AddComponent<TechManager>();
         Techs.Init();
         foreach (var tech in Techs.techDict.Values) tech.lv = 0;
+        Army = new GameObject("UnitManager", managers).AddComponent<UnitManager>();
 
         // Play runs, so every change of the stock reaches the panels as the tick's would.
         GameManager.IsGameStarted = true;
@@ -53,6 +54,16 @@ internal sealed class UiHarness : IDisposable
     public MemoryLogSink Log { get; } = new();
 
     public TechManager Techs { get; }
+
+    public UnitManager Army { get; }
+
+    /// <summary>Fills the army's slots as given (occupied first), with <paramref name="count"/> counted.</summary>
+    public void SetArmy(int count, params Unit?[] squads)
+    {
+        Array.Clear(Army.myUnits);
+        for (int i = 0; i < squads.Length; i++) Army.myUnits[i] = squads[i];
+        Army.unitCount = count;
+    }
 
     public GameObject Canvas { get; }
 
@@ -112,7 +123,6 @@ internal sealed class UiHarness : IDisposable
     private static void Reset()
     {
         StaticState.Reset();
-        ArmyCounts.ResetState();
         UpgradeButton.ResetState();
         MessageWindow.ResetState();
     }

@@ -235,6 +235,7 @@ internal sealed class WorldHarness : IDisposable
         Maps = managers.AddComponent<MapManager>();
         Maps.mapContent = new GameObject("MapContent", view);
         Grid = managers.AddComponent<TileManager>();
+        new GameObject("UnitManager", managers).AddComponent<UnitManager>();
     }
 
     private GameObject BuildContent()

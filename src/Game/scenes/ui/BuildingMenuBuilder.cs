@@ -56,8 +56,8 @@ public static class BuildingMenuBuilder
     {
         var box = UiParts.Panel("Unit", details, 0, 0, Column, DetailsHeight, UiColors.Card, raycastTarget: false);
         info.unitArea = box;
-        info.unitTitle = UiParts.Label("Title", box, 20, 0, 200, 56, 36, wrap: false);
-        info.unitName = UiParts.Label("Name", box, 200, 0, Column - 220, 56, 34, TextAlign.MiddleRight, UiColors.Hint, wrap: false);
+        info.unitTitle = UiParts.Label("Title", box, 20, 0, 140, 56, 36, wrap: false);
+        info.unitName = UiParts.Label("Name", box, 160, 0, Column - 180, 56, 30, TextAlign.MiddleRight, UiColors.Hint, wrap: false);
         float y = 60;
         info.atkTypeLableText = StatRow(box, "AtkType", y, out info.unitAtkType);
         info.atkLableText = StatRow(box, "Atk", y += 46, out info.unitAtk);

@@ -34,7 +34,8 @@ public static class MessageWindowBuilder
 
         // The panels hang from the sheet's top edge; the sheet grows upwards to the height of the panel shown.
         var panels = UiParts.Box("Panels", sheet, 0, Header, 1080, PanelHeight);
-        window.groundMenu = GroundMenuBuilder.Build(panels);
+        window.groundMenu = WorldWindowBuilder.BuildGroundMenu(panels);
+        window.groundMenu.Rect.AnchoredPosition = new Vector2((1080 - WorldWindowBuilder.PanelWidth) / 2, 0);
         window.buildMenu = BuildMenuBuilder.Build(panels, PanelHeight);
         window.buildingMenu = BuildingMenuBuilder.Build(panels, PanelHeight);
         return window;

@@ -11,7 +11,7 @@ public static class UiSceneBuilder
     {
         TopBarBuilder.Build(canvas);
         MessageWindowBuilder.Build(canvas);
-        TreasureWindowBuilder.Build(canvas);
+        WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
     }

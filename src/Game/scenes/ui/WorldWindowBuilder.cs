@@ -11,15 +11,16 @@ public static class WorldWindowBuilder
     {
         var root = UiParts.Panel("GroundMenu", parent, 0, 0, PanelWidth, GroundMenuHeight, UiColors.Sheet);
         var menu = root.AddComponent<GroundMenu>();
-        menu.groundName = UiParts.Label("GroundName", root, 40, 30, 920, 70, 46);
-        menu.relicText = UiParts.Label("Relic", root, 40, 100, 920, 50, 32, color: UiColors.Subtle);
-        menu.enemyText = UiParts.Label("Enemy", root, 40, 150, 920, 50, 32, color: UiColors.Lacking);
-        menu.costText = UiParts.Label("Cost", root, 40, 220, 500, 70, 44);
-        menu.timeArea = UiParts.Box("TimeArea", root, 40, 290, 500, 50);
+        // Names, hints and the guard's warning may take two lines in any language.
+        menu.groundName = UiParts.Label("GroundName", root, 40, 20, 920, 110, 44);
+        menu.relicText = UiParts.Label("Relic", root, 40, 132, 920, 76, 30, color: UiColors.Subtle);
+        menu.enemyText = UiParts.Label("Enemy", root, 40, 210, 920, 76, 30, color: UiColors.Lacking);
+        menu.costText = UiParts.Label("Cost", root, 40, 292, 500, 70, 44);
+        menu.timeArea = UiParts.Box("TimeArea", root, 40, 362, 500, 50);
         menu.timeText = UiParts.Label("Time", menu.timeArea, 0, 0, 500, 50, 30, color: UiColors.Subtle);
-        menu.buyButton = UiParts.TextButton("Buy", root, 600, 220, 360, 110, UiColors.ButtonFace, 42, out var buyText);
+        menu.buyButton = UiParts.TextButton("Buy", root, 600, 292, 360, 110, UiColors.ButtonFace, 42, out var buyText);
         menu.buyText = buyText;
-        menu.buyHintText = UiParts.Label("BuyHint", root, 40, 380, 920, 110, 30, color: UiColors.Subtle);
+        menu.buyHintText = UiParts.Label("BuyHint", root, 40, 420, 920, 90, 30, color: UiColors.Subtle);
         return menu;
     }
 
