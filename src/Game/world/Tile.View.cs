@@ -7,10 +7,11 @@ using Manager;
 public sealed partial class Tile
 {
     private static readonly Vector3 BuildingPicturePosition = new(0, -10, 0);
-    private static readonly Vector3 TowerPicturePosition = new(0, -60, 0);
+    // A tower's picture sits in the round window low in our tower frames.
+    private static readonly Vector3 TowerPicturePosition = new(0, -32, 0);
     private const float BuildingPictureSize = 160f;
     private const float BarrackPictureSize = 180f;
-    private const float TowerPictureSize = 120f;
+    private const float TowerPictureSize = 92f;
 
     [NonSerialized] private int _shownLevel = -1;
 
