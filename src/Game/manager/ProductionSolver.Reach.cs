@@ -10,6 +10,7 @@ internal sealed partial class ProductionSolver
 {
     private void ListReach()
     {
+        Array.Clear(_reachCount, 0, _count);
         var purchased = _grid.Purchased;
         for (var i = 0; i < _buildingCount; i++)
         {
@@ -42,6 +43,8 @@ internal sealed partial class ProductionSolver
     // who lists it, so a shipment into it can clear the chain values upstream.
     private void ListConsumers()
     {
+        Array.Clear(_consumerCount, 0, _count);
+        Array.Clear(_listerCount, 0, _count);
         var buildings = _grid.Buildings;
         for (var i = 0; i < _buildingCount; i++)
         {
@@ -65,6 +68,13 @@ internal sealed partial class ProductionSolver
             }
         }
 
+    }
+
+    // Ceilings, worth and room of every building something can ship to. Levels, technologies and buffs may have
+    // changed since the lists were made, so this is done on every solve.
+    private void MeasureConsumers()
+    {
+        var buildings = _grid.Buildings;
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
@@ -72,6 +82,10 @@ internal sealed partial class ProductionSolver
             var b = buildings[cell]!;
             _ceiling[cell] = b.GetOutputMax(b.lv);
             _worth[cell] = new SFloat(SeedOf(b.outputType) * SeedWorth);
+            _portion[cell] = _ceiling[cell] * PortionOfCeiling;
+            _finite[cell] = float.IsFinite(_ceiling[cell].Num) && float.IsFinite(_worth[cell].Num);
+            UpdateRoom(cell * 2);
+            UpdateRoom(cell * 2 + 1);
         }
     }
 }

@@ -10,10 +10,11 @@ namespace Manager;
 /// <para>
 /// Every shipment is the one the plain walks of the game's design would make (tests hold it to
 /// <see cref="ProductionOracle"/>); what differs is the work. The cells within reach over bought
-/// tiles are listed once per solve, in the order the walk meets them; each supplier's consumers
-/// and each consumer's chain value are kept and only recomputed when a shipment downstream changed
-/// them; a supplier with no consumer room left is not searched again. After the first solve on a
-/// map of this size a solve allocates nothing.
+/// tiles are listed in the order the walk meets them, once for as long as the bought tiles and the
+/// buildings stay the same; each consumer's room and chain value are kept and only recomputed when
+/// a shipment downstream changed them; a supplier with a single consumer left needs no values at
+/// all, and one with no consumer room left is not searched again. After the first solve on a map
+/// of this size a solve allocates nothing.
 /// </para>
 /// </summary>
 internal sealed partial class ProductionSolver
@@ -41,6 +42,11 @@ internal sealed partial class ProductionSolver
     private SFloat[] _outputNow = [];
     private SFloat[] _ceiling = [];
     private SFloat[] _worth = [];
+    private SFloat[] _portion = [];
+    private bool[] _finite = [];
+    private SFloat[] _spare = [];
+    private bool[] _hasSpare = [];
+
     private bool[] _exhausted = [];
     private int[] _buildingCells = [];
     private int _buildingCount;
@@ -57,11 +63,15 @@ internal sealed partial class ProductionSolver
     private byte[] _listerSlot = [];
     private int[] _listerCount = [];
 
-    // Per consumer input ("node" = cell × 2 + slot − 1): the kept chain value and whether the input is full.
+    // Per consumer input ("node" = cell × 2 + slot − 1): its room, whether it is full, and two kept values: the
+    // chain value a supplier rates it by ("top") and the one a link further up counts it with ("chain").
+    private SFloat[] _room = [];
+    private bool[] _full = [];
+    private SFloat[] _top = [];
+    private bool[] _topValid = [];
     private SFloat[] _chain = [];
     private bool[] _chainValid = [];
     private bool[] _chainBusy = [];
-    private bool[] _full = [];
 
     private int[] _outTarget = [];
     private SFloat[] _outAmount = [];
@@ -79,8 +89,13 @@ internal sealed partial class ProductionSolver
         EnsureCapacity(grid.Count);
         Reset();
         Seed();
-        ListReach();
-        ListConsumers();
+        if (!IsKnownLayout())
+        {
+            ListReach();
+            ListConsumers();
+            RememberLayout();
+        }
+        MeasureConsumers();
         Distribute();
     }
 
@@ -88,11 +103,17 @@ internal sealed partial class ProductionSolver
     {
         _count = count;
         if (_resType.Length >= count) return;
+        _layoutKnown = false;
         _resType = new ResConfig.Type[count];
         _outputMax = new SFloat[count];
         _outputNow = new SFloat[count];
         _ceiling = new SFloat[count];
         _worth = new SFloat[count];
+        _portion = new SFloat[count];
+        _finite = new bool[count];
+        _spare = new SFloat[count];
+        _hasSpare = new bool[count];
+
         _exhausted = new bool[count];
         _buildingCells = new int[count];
         _reach = new int[count * Stride];
@@ -105,10 +126,13 @@ internal sealed partial class ProductionSolver
         _lister = new int[count * Stride];
         _listerSlot = new byte[count * Stride];
         _listerCount = new int[count];
+        _room = new SFloat[count * 2];
+        _full = new bool[count * 2];
+        _top = new SFloat[count * 2];
+        _topValid = new bool[count * 2];
         _chain = new SFloat[count * 2];
         _chainValid = new bool[count * 2];
         _chainBusy = new bool[count * 2];
-        _full = new bool[count * 2];
         _outTarget = new int[count * Stride];
         _outAmount = new SFloat[count * Stride];
         _outCount = new int[count];
@@ -123,14 +147,11 @@ internal sealed partial class ProductionSolver
         Array.Clear(_outputMax, 0, _count);
         Array.Clear(_outputNow, 0, _count);
         Array.Clear(_exhausted, 0, _count);
-        Array.Clear(_reachCount, 0, _count);
-        Array.Clear(_consumerCount, 0, _count);
-        Array.Clear(_listerCount, 0, _count);
         Array.Clear(_outCount, 0, _count);
         Array.Clear(_inCount, 0, _count);
+        Array.Clear(_topValid, 0, _count * 2);
         Array.Clear(_chainValid, 0, _count * 2);
         Array.Clear(_chainBusy, 0, _count * 2);
-        Array.Clear(_full, 0, _count * 2);
 
         var buildings = _grid.Buildings;
         _buildingCount = 0;
@@ -158,6 +179,7 @@ internal sealed partial class ProductionSolver
                 _resType[cell] = b.outputType;
                 _outputMax[cell] = _outputMax[cell] + b.GetOutputValue();
             }
+            UpdateSpare(cell);
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
                 b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);

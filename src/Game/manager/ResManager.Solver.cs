@@ -16,6 +16,9 @@ public sealed partial class ResManager
     private static readonly ProductionGrid Grid = new();
     private static readonly ProductionSolver Solver = new();
 
+    // Counts the solves, so a cell knows whether its supply tables still show the last one.
+    private static int _solveCount;
+
     /// <summary>Creates <see cref="tmpTiles"/> in the shape of <see cref="tileList"/>, one empty cell each.</summary>
     public static void InitTmpTiles()
     {
@@ -24,7 +27,7 @@ public sealed partial class ResManager
         tmpTiles = new TmpTile[height, width];
         for (var x = 0; x < height; x++)
         for (var y = 0; y < width; y++)
-            tmpTiles[x, y] = new TmpTile();
+            tmpTiles[x, y] = new TmpTile(x * width + y);
     }
 
     /// <summary>Sizes the solver's working state to the grid of <see cref="tileList"/>.</summary>
@@ -66,35 +69,24 @@ public sealed partial class ResManager
         }
 
         Solver.Solve(Grid);
-        CopySolution(height, width);
-    }
-
-    // The solver works on cell indices; the rest of the game reads the solution by tile.
-    private static void CopySolution(int height, int width)
-    {
+        _solveCount++;
         for (var x = 0; x < height; x++)
         for (var y = 0; y < width; y++)
         {
             var cell = Grid.IndexOf(x, y);
             var tmp = tmpTiles[x, y];
-            tmp.Clear();
             tmp.ResType = Solver.ResTypeAt(cell);
             tmp.OutputMax = Solver.OutputMaxAt(cell);
             tmp.OutputNow = Solver.OutputNowAt(cell);
-            for (var i = 0; i < Solver.OutputCountAt(cell); i++)
-            {
-                var target = TileAt(Solver.OutputTargetAt(cell, i), width);
-                if (target != null) tmp.OutputToTile[target] = Solver.OutputAmountAt(cell, i);
-            }
-            for (var i = 0; i < Solver.InputCountAt(cell); i++)
-            {
-                var source = TileAt(Solver.InputSourceAt(cell, i), width);
-                if (source != null) tmp.InputFromTile[source] = Solver.InputAmountAt(cell, i);
-            }
         }
     }
 
-    private static Tile? TileAt(int cell, int width) => tileList[cell / width, cell % width];
+    // The solver works on cell indices; the rest of the game reads the solution by tile.
+    private static Tile? TileOfCell(int cell)
+    {
+        var width = tileList.GetLength(1);
+        return width == 0 || cell / width >= tileList.GetLength(0) ? null : tileList[cell / width, cell % width];
+    }
 
     /// <summary>The tiles that ship to <paramref name="tile"/> in the current solution, in first-shipment order.</summary>
     public static Tile[] GetInputTiles(Tile tile) =>

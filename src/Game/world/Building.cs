@@ -46,6 +46,20 @@ public sealed partial class Building : Component
     /// <summary>The output ceiling at <paramref name="level"/>, with its technology and the buffs that reach it.</summary>
     public SFloat GetOutputMax(int level)
     {
+        var a = LevelOutput(level);
+        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
+            a *= tech.GetBuff(tech.lv);
+        return a * GetBuffFactor();
+    }
+
+    // The level part of the ceiling is asked for on every solve and seldom changes, so the last one is kept.
+    [NonSerialized] private string? _levelOutputSeed;
+    [NonSerialized] private int _levelOutputLv;
+    [NonSerialized] private SFloat _levelOutput;
+
+    private SFloat LevelOutput(int level)
+    {
+        if (level == _levelOutputLv && ReferenceEquals(outputSeed, _levelOutputSeed)) return _levelOutput;
         var a = new SFloat(outputSeed);
         var step = a;
         for (var i = 1; i < level; i++)
@@ -57,9 +71,10 @@ public sealed partial class Building : Component
                 step *= BuildingConfig.MilestoneFactor;
             }
         }
-        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
-            a *= tech.GetBuff(tech.lv);
-        return a * GetBuffFactor();
+        _levelOutputSeed = outputSeed;
+        _levelOutputLv = level;
+        _levelOutput = a;
+        return a;
     }
 
     /// <summary>The product of the factors of every buff building that reaches it (1 with none).</summary>

@@ -7,11 +7,13 @@ using Utils;
 namespace Game.Tests.Ui;
 
 /// <summary>
-/// Every text of the panels fits its box in each of the four languages, with long names and the widest
-/// numbers: wrapping texts within their height, single-line texts within their width.
+/// Every text of the panels is translated and fits its box in each of the four languages, with long names and
+/// the widest numbers: wrapping texts within their height, single-line texts within their width.
 /// </summary>
 public sealed class TextFitTests
 {
+    private static readonly System.Text.RegularExpressions.Regex LooksLikeKey = new(@"^[A-Za-z]+_[A-Za-z0-9_]+$");
+
     public static TheoryData<string> Languages => new(LocalizationManager.Languages);
 
     private static List<string> Overflows(GameObject root)
@@ -20,6 +22,8 @@ public sealed class TextFitTests
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
             if (text.Value.Length == 0) continue;
+            // A key missing from the table shows as itself.
+            if (LooksLikeKey.IsMatch(text.PlainText)) found.Add(PathOf(text.GameObject) + " shows the key " + text.PlainText);
             var size = text.Rect.Size;
             bool fits = text.Wrap ? text.PreferredHeightAt(size.X) <= size.Y + 0.5f : text.PreferredWidth <= size.X + 0.5f;
             if (!fits) found.Add(PathOf(text.GameObject) + " \"" + text.PlainText + "\"");
