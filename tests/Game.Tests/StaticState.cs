@@ -13,5 +13,9 @@ internal static class StaticState
         LocalizationManager.ResetState();
         GameManager.ResetState();
         ResManager.ResetState();
+        global::Tile.ResetState();
+        TileManager.ResetState();
+        MapManager.ResetState();
+        LineManager.ResetState();
     }
 }

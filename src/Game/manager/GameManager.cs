@@ -42,9 +42,13 @@ public sealed class GameManager : Component
         ChooseSaveStore,
         StartTechnologies,
         // achievements: Init, then Load unless first run
-        // maps: Init, Load unless first run, LoadMap; tutorial flags when the current map is above 1
-        // map content for the tile grid and the line drawer; tile grid; army
-        // saved tiles and army (or the fresh grid written on a first run); area effects
+        StartMaps,
+        SkipTutorialPastFirstMap,
+        HandOverMapContent,
+        StartGrid,
+        StartArmy,
+        LoadTilesAndArmy,
+        ApplyAreaEffects,
         StartLedger,
         StartEconomy,
         GrantFirstRunFood,
@@ -58,7 +62,12 @@ public sealed class GameManager : Component
     private static readonly Action[] RestartOfMap =
     {
         EndPlay,
-        // maps: LoadMap; map content; tile grid, army, area effects, the fresh grid written
+        LoadCurrentMap,
+        HandOverMapContent,
+        StartGrid,
+        StartArmy,
+        ApplyAreaEffects,
+        WriteWholeGrid,
         ResetLedger,
         ResetEconomy,
         GrantStartingStock,
@@ -169,6 +178,57 @@ public sealed class GameManager : Component
         if (!_isFirstRun) TechManager.Instance.Load();
     }
 
+    private static void StartMaps()
+    {
+        MapManager.Instance!.Init();
+        if (!_isFirstRun) MapManager.Instance.Load();
+        LoadCurrentMap();
+    }
+
+    private static void LoadCurrentMap() => MapManager.Instance!.LoadMap();
+
+    // Past the first map the tutorial counts as done, also for a game that never saw it.
+    private static void SkipTutorialPastFirstMap()
+    {
+        if (MapManager.Instance!.currentMapId <= 1) return;
+        foreach (var key in TutorialSaveKeys) SaveManager.Save(key, true);
+    }
+
+    private static readonly string[] TutorialSaveKeys =
+    {
+        "TutorialTech", "TutorialAchievement", "TutorialBuildingUpgrade", "TutorialBuildBuilding",
+        "TutorialBattleInfo", "TutorialBegin", "TutorialBoss", "TutorialTopbar",
+    };
+
+    private static void HandOverMapContent()
+    {
+        var content = MapManager.Instance!.currentMapGo;
+        TileManager.Instance!.mapContent = content;
+        LineManager.SetMapContent(content);
+    }
+
+    private static void StartGrid() => TileManager.Instance!.Initialize();
+
+    private static void StartArmy() => UnitManager.Instance!.Init();
+
+    // The squads come back with their barracks, so the army reads its records after the tiles.
+    private static void LoadTilesAndArmy()
+    {
+        if (_isFirstRun)
+        {
+            WriteWholeGrid();
+            return;
+        }
+        TileManager.Instance!.Load();
+        UnitManager.Instance!.Load();
+        // A game read from the legacy store moves its grid into the save file at once.
+        if (SaveManager.saveSystem == SaveManager.SaveSystem.LegacyStore) WriteWholeGrid();
+    }
+
+    private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
+
+    private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
+
     private static void StartLedger()
     {
         ResManager.InitBasicRes();
@@ -196,7 +256,7 @@ public sealed class GameManager : Component
     // The running tick carries on through a restart; only the network is solved again, on the new grid.
     private static void ResetEconomy()
     {
-        ResManager.tileList = TileManager.Instance?.tileList ?? new Tile?[0, 0];
+        ResManager.tileList = TileManager.Instance!.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

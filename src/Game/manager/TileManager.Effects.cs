@@ -41,18 +41,35 @@ public sealed partial class TileManager
     /// </summary>
     public void LetInputTileHighLight(Tile tile)
     {
-        ResetAllTileMark();
         var building = tile.building;
-        if (building == null || !IsOnGrid(tile)) return;
-        foreach (var each in tileList) each?.SetCover(true);
+        if (building == null || !IsOnGrid(tile))
+        {
+            ResetAllTileMark();
+            return;
+        }
         ResetTraversalMark();
         _traversalMark[tile.x, tile.y] = TileStatus.Start;
         bool isBuff = building.buildingTag == BuildingConfig.Tag.Buff;
         int distance = isBuff ? building.BuffBuilding?.buffDistance ?? 0 : InputDistance;
         TraversalTileHighLight(tile.x, tile.y, distance, isBuff);
+        // Outside the reach the map is covered; each mark is set once to its final state, so a second tap on
+        // the same building changes nothing.
+        for (int x = 0; x < height; x++)
+        {
+            for (int y = 0; y < width; y++)
+            {
+                if (_traversalMark[x, y] != TileStatus.Empty) continue;
+                var each = tileList[x, y];
+                each?.SetCover(true);
+                each?.SetBuffArea(false);
+            }
+        }
     }
 
-    /// <summary>The highlight walk from (x, y); the caller has set the marks.</summary>
+    /// <summary>
+    /// The highlight walk from (x, y); the caller has set the marks. Every tile within the reach loses its
+    /// cover, and in buff mode the tiles other than the start show the buff-area mark.
+    /// </summary>
     public void TraversalTileHighLight(int x, int y, int distance, bool isBuffBuilding) =>
         Walk(x, y, distance, WalkKind.HighLight, buffArea: isBuffBuilding);
 
@@ -70,8 +87,9 @@ public sealed partial class TileManager
     /// <summary>Redraws the supply lines of the tapped tile.</summary>
     public void ShowInputAndOutputInfo(Tile tile)
     {
-        // later: LineManager.ResetLine(), then, with a building, LineManager.GenerateLine(tile,
-        // ResManager.GetInputTiles(tile), ResManager.GetOutputTiles(tile)) once the solver knows its suppliers.
+        LineManager.ResetLine();
+        if (tile.building == null) return;
+        LineManager.GenerateLine(tile, ResManager.GetInputTiles(tile), ResManager.GetOutputTiles(tile));
     }
 
     /// <summary>Every building picture back to opaque white.</summary>

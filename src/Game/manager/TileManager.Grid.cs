@@ -64,7 +64,7 @@ public sealed partial class TileManager
         if (start != null)
         {
             UpdateTileView(start);
-            // later: UpdateCamera(start) centres the map view on the start tile.
+            StartCoroutine(UpdateCamera(start));
         }
         else
         {
@@ -120,7 +120,9 @@ public sealed partial class TileManager
         var tile = tileList[x, y];
         if (_traversalMark[x, y] == TileStatus.Start)
         {
-            if (kind == WalkKind.HighLight) tile?.SetCover(false);
+            if (kind != WalkKind.HighLight) return;
+            tile?.SetCover(false);
+            tile?.SetBuffArea(false);
             return;
         }
         if (_traversalMark[x, y] == TileStatus.Done) return;
@@ -136,7 +138,7 @@ public sealed partial class TileManager
                 break;
             case WalkKind.HighLight:
                 tile.SetCover(false);
-                if (buffArea) tile.SetBuffArea(true);
+                tile.SetBuffArea(buffArea);
                 break;
         }
     }

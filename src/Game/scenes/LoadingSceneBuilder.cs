@@ -22,12 +22,12 @@ public static class LoadingSceneBuilder
         canvas.Rect.SetFill();
         SceneParts.Panel(SceneParts.Fill("Background", canvas), BackgroundColor);
 
-        var logoObject = SceneParts.Place("Logo", canvas, new Vector2(0.5f, 0.3f), new Vector2(800, 400));
+        var logoObject = SceneParts.Place("Logo", canvas, new Vector2(0.5f, 0.3f), new Vector2(1000, 400));
         // Without logo art the picture stays clear and the title below carries the name.
         var logo = SceneParts.Panel(logoObject, "#FFFFFF");
         logo.Color = Color.Clear;
         logo.PreserveAspect = true;
-        var title = SceneParts.Label(SceneParts.Fill("Title", logoObject), 120, TextAlign.MiddleCenter, "#F2E6C9");
+        var title = SceneParts.Label(SceneParts.Fill("Title", logoObject), 110, TextAlign.MiddleCenter, "#F2E6C9");
         title.GameObject.AddComponent<LocalizedText>().key = "Loading_Title";
 
         var bar = SceneParts.Place("Progress", canvas, new Vector2(0.5f, 0.78f), new Vector2(800, 36));

@@ -28,6 +28,7 @@ public static class MainSceneBuilder
 
         var catalogs = SceneLoader.NewRoot("Config");
         CatalogScene.Build(Assets.ContentRoot, catalogs);
+        WorldSceneBuilder.BuildMapCatalog(catalogs, Assets.ContentRoot, CatalogContent.Load(Assets.ContentRoot));
         yield return 0.6f;
 
         var managers = SceneLoader.NewRoot("Managers");
@@ -35,6 +36,7 @@ public static class MainSceneBuilder
         new GameObject("TechManager", managers).AddComponent<TechManager>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
+        var (maps, _) = WorldSceneBuilder.BuildManagers(managers, mapContent: null);
         // The game manager comes last so every other manager is alive when play starts.
         managers.AddComponent<GameManager>();
         yield return 0.8f;
@@ -42,6 +44,7 @@ public static class MainSceneBuilder
         var canvas = SceneLoader.NewRoot("Canvas");
         canvas.Rect.SetFill();
         SceneParts.Panel(SceneParts.Fill("Background", canvas), BackgroundColor);
+        maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
         var resources = SceneParts.Place("BasicRes", canvas, Vector2.Zero, new Vector2(BasicResRect.Width, BasicResRect.Height),
             new Vector2(BasicResRect.X, BasicResRect.Y));
         resources.Rect.Pivot = Vector2.Zero;

@@ -36,7 +36,7 @@ public static class MapContentBuilder
     /// </summary>
     public static Tile AddTile(GameObject row, GameObject[] grounds, int[] weights)
     {
-        var o = new GameObject("Tile" + row.Children.Count, row);
+        var o = new GameObject("Tile_" + row.SiblingIndex + "_" + row.Children.Count, row);
         var layout = o.AddComponent<LayoutElement>();
         layout.PreferredWidth = TileSize;
         layout.PreferredHeight = TileSize;

@@ -134,9 +134,13 @@ public sealed partial class Building : Component
 
     private int CountOnMap() => TileManager.Instance?.GetBuildingCount(type) ?? 0;
 
-    /// <summary>Whether the stock pays for <paramref name="tmpLv"/> more levels in both cost kinds.</summary>
+    /// <summary>
+    /// Whether the stock pays for <paramref name="tmpLv"/> more levels in both cost kinds. A building without a
+    /// first cost kind (a relic placed by the map) has no price to pay and cannot be upgraded.
+    /// </summary>
     public bool CanUpgrade(int tmpLv)
     {
+        if (costType1 == ResConfig.BasicType.Null) return false;
         if (!ResManager.IsEnough(costType1, GetUpgradeCost1(lv, lv + tmpLv))) return false;
         return costType2 == ResConfig.BasicType.Null || ResManager.IsEnough(costType2, GetUpgradeCost2(lv, lv + tmpLv));
     }

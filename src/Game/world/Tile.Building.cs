@@ -53,7 +53,7 @@ public sealed partial class Tile
         isBuilding = true;
         start_timer2 = false;
         _nextBuildTickAt = Time.GameTime + AnimationTick;
-        // later: MessageWindow.Instance.Close() — the tile window closes while the building grows in.
+        MessageWindow.Instance?.Close();
         if (buildingImage != null) buildingImage.Transform.LocalScale = Hidden;
         if (buildingBg != null) buildingBg.Transform.LocalScale = Hidden;
     }

@@ -22,7 +22,7 @@ public sealed partial class Tile
         UpdateTileColor();
         isBuying = true;
         start_timer1 = false;
-        // later: MessageWindow.Instance.Close() — the tile window closes while the cover shrinks.
+        MessageWindow.Instance?.Close();
         if (mark != null)
         {
             mark.Transform.LocalScale = Vector3.One;

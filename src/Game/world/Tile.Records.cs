@@ -79,6 +79,12 @@ public sealed partial class Tile
     {
         var placed = ChooseBuilding(record);
         if (placed == null) return;
+        if (relic != null && placed != relic)
+        {
+            // The relic was replaced by the player; it must not linger as a second building.
+            Destroy(relic.GameObject);
+            relic = null;
+        }
         placed.lv = record.buildingLv;
         SetBuilding(placed);
         ShowLevelBar();
@@ -106,6 +112,8 @@ public sealed partial class Tile
         }
         else
         {
+            // A relic that is not a buff building comes back as itself too, not as a second copy beside it.
+            if (relic != null && relic.type == record.buildingType) return relic;
             catalog?.buildingGoDict.TryGetValue(record.buildingType, out template);
         }
         if (template == null)

@@ -69,7 +69,7 @@ public sealed partial class Tile
         if (buildingImage == null || buildingBg == null) return;
         // later: buildingImage.Sprite = the building's picture, once buildings carry one.
         buildingImage.Color = TileColors.Bought;
-        buildingImage.Transform.LocalPosition = BuildingPicturePosition;
+        buildingImage.Rect.AnchoredPosition = OnScreen(BuildingPicturePosition);
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;
         buildingImage.Rect.SizeDelta = new Vector2(size, size);
 
@@ -78,7 +78,7 @@ public sealed partial class Tile
         if (IsCrossing(b)) buildingImage.Color = TileColors.Transparent;
         if (b.buildingTag == BuildingConfig.Tag.Buff)
         {
-            buildingImage.Transform.LocalPosition = TowerPicturePosition;
+            buildingImage.Rect.AnchoredPosition = OnScreen(TowerPicturePosition);
             buildingImage.Rect.SizeDelta = new Vector2(TowerPictureSize, TowerPictureSize);
         }
 
@@ -116,7 +116,7 @@ public sealed partial class Tile
         if (building == null || building.buildingTag == BuildingConfig.Tag.Buff) return;
 
         ShowLevel(building.lv);
-        // later: the upgrade and milestone marks from Building.CanUpgrade(1) and CanUpgrade(GetNextBuffLv(lv) - lv).
+        ShowUpgradeMarks(building);
         SetActive(warningMark, building.IsNeedInput());
     }
 

@@ -106,6 +106,7 @@ public sealed partial class Tile : Component
     {
         if (isBuying) StepPurchase();
         if (isBuilding) StepConstruction();
+        StepOutput();
     }
 
     /// <summary>Sets the fog state and redraws the tile's colours.</summary>

@@ -202,4 +202,14 @@ public sealed class BuildingFormulaTests : IDisposable
 
         Assert.Equal(expected, b.CanUpgrade(2));
     }
+
+    [Fact]
+    public void ABuildingWithoutACostKindIsNeverUpgradableAndRaisesNoFault()
+    {
+        var relic = NewBuilding();
+        relic.costType1 = ResConfig.BasicType.Null;
+
+        Assert.False(relic.CanUpgrade(1));
+        Assert.DoesNotContain(_log.Lines, line => line.Level == LogLevel.Error);
+    }
 }

@@ -23,12 +23,11 @@ internal sealed class WorldHarness : IDisposable
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-world-").FullName;
-    private readonly string[] _rows;
     private GameObject[] _groundTemplates = Array.Empty<GameObject>();
 
     public WorldHarness(params string[] rows)
     {
-        _rows = rows;
+        Rows = rows;
         Engine.Log.AddSink(Log);
         Reset();
         DataPaths.Override(_folder);
@@ -37,6 +36,9 @@ internal sealed class WorldHarness : IDisposable
     }
 
     public HeadlessHost Host { get; private set; }
+
+    /// <summary>The map's rows; changing them before <see cref="NewProcess"/> stands for a release with other map data.</summary>
+    public string[] Rows { get; set; }
 
     public MemoryLogSink Log { get; } = new();
 
@@ -233,12 +235,13 @@ internal sealed class WorldHarness : IDisposable
         Maps = managers.AddComponent<MapManager>();
         Maps.mapContent = new GameObject("MapContent", view);
         Grid = managers.AddComponent<TileManager>();
+        new GameObject("UnitManager", managers).AddComponent<UnitManager>();
     }
 
     private GameObject BuildContent()
     {
         var content = MapContentBuilder.NewContent("Map1");
-        foreach (var line in _rows)
+        foreach (var line in Rows)
         {
             var row = MapContentBuilder.AddRow(content);
             foreach (char letter in line)

@@ -138,6 +138,27 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void TheThirdTreasureWritesThreeTakenAndEveryBuyRaisesTheMapsBestTileCount()
+    {
+        for (int y = 0; y < 3; y++)
+        {
+            _world.TemplateTile(1, y).treasureBonus = 1;
+            _world.TemplateTile(1, y).treasureId = "T" + y;
+        }
+        _world.Start();
+
+        _world.Buy(1, 0);
+        _world.Buy(1, 1);
+        _world.Buy(1, 2);
+
+        Assert.Equal(3, SaveManager.Load(MapManager.MapTreasureSaveKeyPrefix + 1, 0));
+        Assert.Equal(3, _world.Grid.GetGotTreasureCount());
+        Assert.Equal(4, _world.Maps.GetMapMaxPurchasedTiles());
+        Assert.Equal(3, _world.Grid.GetAllTreasureCount());
+        Assert.True(_world.Log.Contains(LogLevel.Warning, "设定的宝藏数量和实际的宝藏数量不一致：1"));
+    }
+
+    [Fact]
     public void ATreasureWithoutIdIsReportedAsADataError()
     {
         _world.TemplateTile(1, 1).treasureBonus = 2;

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Config;
+
+// The upgrade invitations, and how the designer's picture offsets (y up) land on our y-down screen.
+public sealed partial class Tile
+{
+    /// <summary>
+    /// The milestone mark when every level up to the next milestone is affordable, else the upgrade mark when one
+    /// level is; neither when not even one is.
+    /// </summary>
+    private void ShowUpgradeMarks(Building b)
+    {
+        bool one = b.CanUpgrade(1);
+        bool toMilestone = one && b.CanUpgrade(BuildingConfig.GetNextBuffLv(b.lv) - b.lv);
+        SetActive(buffMark, toMilestone);
+        SetActive(upgradeMark, one && !toMilestone);
+    }
+
+    /// <summary>True while the milestone mark shows.</summary>
+    internal bool IsMilestoneMarkShown => buffMark != null && buffMark.ActiveSelf;
+
+    /// <summary>True while the upgrade mark shows.</summary>
+    internal bool IsUpgradeMarkShown => upgradeMark != null && upgradeMark.ActiveSelf;
+
+    // The designer's offsets count y upwards; rectangles here count it downwards.
+    private static Vector2 OnScreen(Vector3 designerOffset) => new(designerOffset.X, -designerOffset.Y);
+}
