@@ -12,8 +12,9 @@ public sealed partial class ObjectTreeRenderer
     {
         var tint = ToRaylib(image.Color);
         if (tint.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
-        if (IsPressed(go))
-            tint = new RColor((byte)(tint.R * PressedShade), (byte)(tint.G * PressedShade), (byte)(tint.B * PressedShade), tint.A);
+        float shade = ButtonShade(go);
+        if (shade < 1f)
+            tint = new RColor((byte)(tint.R * shade), (byte)(tint.G * shade), (byte)(tint.B * shade), tint.A);
 
         var sprite = image.Sprite;
         Texture2D texture;

@@ -14,6 +14,7 @@ public sealed partial class ObjectTreeRenderer
 {
     /// <summary>How much a pressed button's image darkens.</summary>
     public const float PressedShade = 0.8f;
+    public const float DisabledShade = 0.5f;
 
     private readonly FontLibrary _fonts;
     private readonly RaylibTextMeasurer _measurer;
@@ -82,9 +83,12 @@ public sealed partial class ObjectTreeRenderer
 
     private static RColor ToRaylib(Engine.Color c) => new(c.R, c.G, c.B, c.A);
 
-    private static bool IsPressed(GameObject go)
+    // A button's own face darkens while it is held, and more while it cannot be tapped, so a player sees it is off.
+    private static float ButtonShade(GameObject go)
     {
         var button = go.GetComponent<Button>();
-        return button != null && button.IsPressed && button.IsInteractableNow;
+        if (button == null) return 1f;
+        if (!button.Interactable) return DisabledShade;
+        return button.IsPressed && button.IsInteractableNow ? PressedShade : 1f;
     }
 }

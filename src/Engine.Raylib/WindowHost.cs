@@ -58,10 +58,12 @@ public sealed class WindowHost : IDisposable
             {
                 frame++;
                 _input.Frame = frame;
-                float dt = frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime);
+                float dt = _options.FixedStep
+                    ?? (frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime));
                 FollowMinimise(host);
                 host.Step(dt);
                 meter?.AfterFrame(frame);
+                SaveScreenshotsOf(frame);
             }
             meter?.Report(frame);
             if (_options.ScreenshotPath != null) _window.SaveScreenshot(_options.ScreenshotPath);
@@ -74,6 +76,14 @@ public sealed class WindowHost : IDisposable
             _host = null;
         }
         return frame;
+    }
+
+    private void SaveScreenshotsOf(int frame)
+    {
+        foreach (var shot in _options.Screenshots)
+        {
+            if (shot.Frame == frame) _window.SaveScreenshot(shot.Path);
+        }
     }
 
     private void FeedInput() => _input.Feed(_window.Letterbox);

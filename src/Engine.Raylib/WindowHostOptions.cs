@@ -12,6 +12,13 @@ public sealed class WindowHostOptions
     public int? Frames { get; set; }
     /// <summary>Where to save the last frame as a PNG, or null.</summary>
     public string? ScreenshotPath { get; set; }
+    /// <summary>Screenshots to save during the run, each after its frame is drawn.</summary>
+    public IReadOnlyList<TimedScreenshot> Screenshots { get; set; } = [];
+    /// <summary>
+    /// Seconds of game time each frame advances, in place of the measured frame time; null follows the clock.
+    /// A fixed step makes a scripted run play the same game on every machine.
+    /// </summary>
+    public float? FixedStep { get; set; }
     public IReadOnlyList<ScriptedTap> Taps { get; set; } = [];
     /// <summary>Interface language name; picks the default font.</summary>
     public string Language { get; set; } = "English";

@@ -9,6 +9,9 @@ public static class CommandLine
     public const int BadUsageExitCode = 2;
     public const int MaxWindowSide = 16384;
 
+    /// <summary>The longest game step a frame may take; longer ones would skip past the game's own short timers.</summary>
+    public const float MaxStep = 1f;
+
     public static readonly IReadOnlyList<string> Languages =
         ["English", "Japanese", "Simplified Chinese", "Traditional Chinese"];
 
@@ -20,6 +23,10 @@ public static class CommandLine
           --headless          run without a window (frames are stepped with a fixed delta)
           --frames N          run N frames, then quit exactly as closing the window does
           --screenshot FILE   save the last frame of the logical screen as a PNG (window only)
+          --screenshot-at FRAME:FILE
+                              save the logical screen after frame FRAME as a PNG; repeatable (window only)
+          --step SECONDS      advance the game SECONDS per frame instead of by the clock, so a scripted
+                              run plays the same game every time (above 1/60 it also runs faster)
           --window WxH        start with a window of W by H pixels (default 540x960)
           --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable;
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
@@ -55,6 +62,12 @@ public static class CommandLine
                 case "--screenshot":
                     options.ScreenshotPath = Value(args, ref i);
                     break;
+                case "--screenshot-at":
+                    options.Screenshots.Add(ScreenshotAt(Value(args, ref i)));
+                    break;
+                case "--step":
+                    options.Step = Step(Value(args, ref i));
+                    break;
                 case "--lang":
                     options.Language = LanguageName(Value(args, ref i));
                     break;
@@ -76,6 +89,8 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");
+        if (options.Headless && options.Screenshots.Count > 0)
+            throw new CommandLineException("--screenshot-at needs the window; it cannot be used with --headless");
         if (options.Headless && options.Taps.Exists(t => t.InWindowPixels))
             throw new CommandLineException("--click needs the window; use --tap with --headless");
         return options;
@@ -94,6 +109,23 @@ public static class CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0)
             throw new CommandLineException($"{option} needs a positive whole number, not '{text}'");
         return value;
+    }
+
+    private static TimedScreenshot ScreenshotAt(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon > 0 && colon < text.Length - 1
+            && int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) && frame > 0)
+            return new TimedScreenshot(frame, text[(colon + 1)..]);
+        throw new CommandLineException($"--screenshot-at needs FRAME:FILE with FRAME from 1, not '{text}'");
+    }
+
+    private static float Step(string text)
+    {
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float step)
+            && step > 0 && step <= MaxStep)
+            return step;
+        throw new CommandLineException($"--step needs seconds above 0 and at most {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
     }
 
     private static string LanguageName(string text)

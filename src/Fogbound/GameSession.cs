@@ -36,6 +36,8 @@ public static class GameSession
             Height = options.WindowHeight,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Screenshots = options.Screenshots,
+            FixedStep = options.Step,
             Taps = options.Taps,
             Language = language,
             Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
@@ -62,15 +64,16 @@ public static class GameSession
             silent.Clear();
         };
         var meter = options.Frames is { } total ? new FrameAllocationMeter(total) : null;
+        float step = options.Step ?? HeadlessHost.DefaultDeltaTime;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!_interrupted && (options.Frames == null || frame < options.Frames))
         {
             frame++;
-            host.Step(HeadlessHost.DefaultDeltaTime);
+            host.Step(step);
             meter?.AfterFrame(frame);
             if (options.Frames == null)
             {
-                var wait = TimeSpan.FromSeconds(frame * HeadlessHost.DefaultDeltaTime) - clock.Elapsed;
+                var wait = TimeSpan.FromSeconds(frame * step) - clock.Elapsed;
                 if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             }
         }

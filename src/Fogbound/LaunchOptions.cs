@@ -11,6 +11,10 @@ public sealed class LaunchOptions
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Screenshots taken during the run, after their frames (window only).</summary>
+    public List<Engine.Raylib.TimedScreenshot> Screenshots { get; } = new();
+    /// <summary>Game seconds per frame in place of the measured frame time; null follows the clock in the window.</summary>
+    public float? Step { get; set; }
     /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the saved or default language.</summary>
     public string? Language { get; set; }
     public int WindowWidth { get; set; } = DefaultWindowWidth;

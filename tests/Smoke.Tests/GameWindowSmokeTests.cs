@@ -35,8 +35,8 @@ public class GameWindowSmokeTests : IDisposable
         var image = PngImage.Load(shot);
         var background = Color.FromHex(MainSceneBuilder.BackgroundColor);
         AssertNear(background, image[20, 1900], "the main scene's background");
-        Assert.True(CountInk(image, MainSceneBuilder.BasicResRect, Color.FromHex(MainSceneBuilder.BarColor)) >= MinInkPixels,
-            "the stock line shows no text");
+        Assert.True(CountInk(image, TopBarBuilder.FoodStockRect, UiColors.Card) >= MinInkPixels,
+            "the top bar shows no Food stock");
         Assert.Equal(10f, SavedFood());
 
         // A stock the first run could not have had tells a load apart from a fresh start.

@@ -1,5 +1,3 @@
-using System.Drawing;
-using System.Numerics;
 using Config;
 using Engine;
 using Manager;
@@ -11,10 +9,6 @@ using Manager;
 public static class MainSceneBuilder
 {
     public const string BackgroundColor = "#1E2A36";
-    public const string BarColor = "#0D131B";
-
-    /// <summary>Where the stock line sits on the logical screen.</summary>
-    public static readonly RectangleF BasicResRect = new(20, 35, 1040, 90);
 
     /// <summary>Builds into the active scene; yields the share of the work done after each step.</summary>
     public static IEnumerator<float> Build()
@@ -45,12 +39,8 @@ public static class MainSceneBuilder
         canvas.Rect.SetFill();
         SceneParts.Panel(SceneParts.Fill("Background", canvas), BackgroundColor);
         maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
-        var resources = SceneParts.Place("BasicRes", canvas, Vector2.Zero, new Vector2(BasicResRect.Width, BasicResRect.Height),
-            new Vector2(BasicResRect.X, BasicResRect.Y));
-        resources.Rect.Pivot = Vector2.Zero;
-        SceneParts.Panel(resources, BarColor);
-        var label = SceneParts.Label(SceneParts.Fill("Label", resources), 44, TextAlign.MiddleCenter);
-        resources.AddComponent<BasicResLabel>().label = label;
+        // The bar and the windows come after the map so they draw over it and take taps first.
+        UiSceneBuilder.Build(canvas);
         yield return 1f;
     }
 }

@@ -24,13 +24,13 @@ public sealed class GameFlowTests : IDisposable
         Assert.Empty(_game.Log.Lines.Where(line => line.Level != LogLevel.Info).Select(line => line.Message));
         Assert.Equal(10f, Stock(ResConfig.BasicType.Food));
         Assert.Equal(10f, SFloat.Float(ResManager.TotalBasicRes[ResConfig.BasicType.Food]));
-        Assert.Contains("Food 10", _game.Find<BasicResLabel>()!.label!.Value);
+        Assert.Equal("10", _game.Find<TopBar>()!.foodStock!.Value);
         Assert.False(SaveManager.Load(SaveManager.IsSaveSuccessSaveKey, true));
         // A first run loads nothing, so no manager misses its saved figures.
         Assert.False(_game.Log.Contains(LogLevel.Warning, "没有找到资源存档"));
 
         ResManager.ReduceBasicRes(ResConfig.BasicType.Food, new SFloat(3));
-        Assert.Contains("Food 7", _game.Find<BasicResLabel>()!.label!.Value);
+        Assert.Equal("7", _game.Find<TopBar>()!.foodStock!.Value);
     }
 
     [Fact]

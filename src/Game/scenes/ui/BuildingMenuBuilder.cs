@@ -80,16 +80,16 @@ public static class BuildingMenuBuilder
         info.outputTitle = UiParts.Label("Title", box, 20, 0, Column - 40, 56, 36);
         UiParts.Panel("IconFrame", box, 20, 66, 120, 120, UiColors.CardEdge, raycastTarget: false);
         info.outputIcon = UiParts.Icon("Icon", box, 30, 76, 100);
+        // The picture fills up in the progress colour over itself while the building produces.
+        info.progressImage = UiParts.Icon("Progress", box, 30, 76, 100);
+        info.progressImage.FillMethod = ImageFillMethod.Vertical;
+        info.progressImage.FillAmount = 0f;
         info.outputRateArea = UiParts.Box("Rate", box, 156, 66, 304, 50);
         info.rateIcon = UiParts.Icon("Icon", info.outputRateArea, 0, 4, 42);
         info.outputRate = UiParts.Label("Text", info.outputRateArea, 52, 0, 252, 50, 32, wrap: false);
         info.outputResSpeed = UiParts.Label("Speed", box, 156, 116, 304, 96, 34);
         info.outputResSpeedMax = UiParts.Label("SpeedMax", box, 20, 196, Column - 40, 48, 30, color: UiColors.Subtle);
         info.outputResPer = UiParts.Label("Share", box, 156, 66, 304, 50, 32, TextAlign.MiddleRight, wrap: false);
-        var bar = UiParts.Panel("Bar", box, 20, 256, Column - 40, 24, UiColors.BarBack, raycastTarget: false);
-        info.progressImage = UiParts.Paint(UiParts.Fill("Fill", bar), UiColors.Progress);
-        info.progressImage.FillMethod = ImageFillMethod.Horizontal;
-        info.progressImage.FillAmount = 0f;
     }
 
     private static void BuildSpecial(BuildingInfo info, GameObject details)

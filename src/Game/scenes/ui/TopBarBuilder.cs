@@ -7,6 +7,14 @@ public static class TopBarBuilder
     public const float Height = 250f;
 
     private const float ColumnWidth = 340f;
+    private const float ColumnTop = 16f;
+    private const float StockLeft = 84f;
+    private const float StockTop = 6f;
+    private const float StockHeight = 64f;
+
+    /// <summary>Where the Food stock is written on the logical screen (the first column's figure).</summary>
+    public static readonly System.Drawing.RectangleF FoodStockRect =
+        new(15 + StockLeft, ColumnTop + StockTop, ColumnWidth - 98, StockHeight);
 
     public static TopBar Build(GameObject canvas)
     {
@@ -34,9 +42,9 @@ public static class TopBarBuilder
 
     private static Button Resource(GameObject root, ResConfig.BasicType type, float x, out Text? stock, out Text? rate)
     {
-        var button = UiParts.Button(type.ToString(), root, x, 16, ColumnWidth, 124, UiColors.Card);
+        var button = UiParts.Button(type.ToString(), root, x, ColumnTop, ColumnWidth, 124, UiColors.Card);
         UiArt.PaintBasic(UiParts.Icon("Icon", button.GameObject, 14, 14, 56), type);
-        stock = UiParts.Label("Stock", button.GameObject, 84, 6, ColumnWidth - 98, 64, 44, wrap: false);
+        stock = UiParts.Label("Stock", button.GameObject, StockLeft, StockTop, ColumnWidth - 98, StockHeight, 44, wrap: false);
         rate = UiParts.Label("Rate", button.GameObject, 84, 70, ColumnWidth - 98, 48, 30, color: UiColors.OutputSpeed, wrap: false);
         return button;
     }
