@@ -33,8 +33,8 @@ public class GameWindowSmokeTests : IDisposable
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
         var image = PngImage.Load(shot);
-        var background = Color.FromHex(MainSceneBuilder.BackgroundColor);
-        AssertNear(background, image[20, 1900], "the main scene's background");
+        // The map fills the screen; the top bar's sheet shows the main scene is drawn.
+        AssertNear(UiColors.Sheet, image[5, 5], "the top bar of the main scene");
         Assert.True(CountInk(image, TopBarBuilder.FoodStockRect, UiColors.Card) >= MinInkPixels,
             "the top bar shows no Food stock");
         Assert.Equal(10f, SavedFood());
