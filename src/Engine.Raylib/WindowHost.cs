@@ -23,6 +23,10 @@ public sealed class WindowHost : IDisposable
     private HeadlessHost? _host;
     private bool _minimised;
     private readonly RColor _background;
+    private long _drawTicks;
+    private long _totalDrawTicks;
+    private long _totalUpdateTicks;
+    private int _measuredFrames;
 
     public WindowHost(WindowHostOptions options)
     {
@@ -61,11 +65,21 @@ public sealed class WindowHost : IDisposable
                 float dt = _options.FixedStep
                     ?? (frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime));
                 FollowMinimise(host);
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                _drawTicks = 0;
                 host.Step(dt);
                 meter?.AfterFrame(frame);
+                if (_options.MeasureFrameTimes && meter != null && frame > FrameAllocationMeter.WarmUpFrames)
+                {
+                    long frameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+                    _measuredFrames++;
+                    _totalDrawTicks += _drawTicks;
+                    _totalUpdateTicks += frameTicks - _drawTicks;
+                }
                 SaveScreenshotsOf(frame);
             }
             meter?.Report(frame);
+            ReportFrameTimes();
             if (_options.ScreenshotPath != null) _window.SaveScreenshot(_options.ScreenshotPath);
             host.Quit();
         }
@@ -86,13 +100,23 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    private void ReportFrameTimes()
+    {
+        if (_measuredFrames == 0) return;
+        double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
+        Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###} (over {_measuredFrames} frames)");
+    }
+
     private void FeedInput() => _input.Feed(_window.Letterbox);
 
+    // Only the tree's drawing is timed: presenting waits for the frame rate.
     private void Draw()
     {
         _audio.Update(_host!.Scene);
         _window.BeginLogical(_background);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_host.Scene);
+        _drawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
         _window.EndLogicalAndPresent();
     }
 

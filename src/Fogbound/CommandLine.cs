@@ -32,6 +32,9 @@ public static class CommandLine
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
           --click X,Y@FRAME   the same in window pixels, mapped like the mouse (window only)
           --script FILE       read taps and drags from FILE, one per line; '#' starts a comment
+          --diagnose-frame    measure the frame on the largest map with every tile bought and built:
+                              update and draw milliseconds and bytes allocated per steady frame
+                              (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
           --help              list the options
         """;
@@ -49,6 +52,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--diagnose-frame":
+                    options.DiagnoseFrame = true;
                     break;
                 case "--demo":
                     options.Demo = true;

@@ -42,8 +42,10 @@ public static class GameSession
             Language = language,
             Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
             IsInterrupted = () => _interrupted,
+            MeasureFrameTimes = options.DiagnoseFrame,
         });
         var host = StartScene(options);
+        if (options.DiagnoseFrame) FrameDiagnosis.Prepare(host);
         // The game settles its language when its first scene comes alive; texts then draw in that language's face.
         window.Fonts.SetLanguage(LocalizationManager.Instance?.language ?? language);
         return window.Run(host);
@@ -53,6 +55,7 @@ public static class GameSession
     private static int RunHeadless(LaunchOptions options)
     {
         var host = StartScene(options);
+        if (options.DiagnoseFrame) FrameDiagnosis.Prepare(host);
         var taps = new TapScript(options.Taps);
         int frame = 0;
         host.OnInput += () => taps.Feed(frame);

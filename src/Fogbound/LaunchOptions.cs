@@ -21,6 +21,8 @@ public sealed class LaunchOptions
     public int WindowHeight { get; set; } = DefaultWindowHeight;
     public List<Engine.Raylib.ScriptedTap> Taps { get; } = new();
     public bool ShowHelp { get; set; }
+    /// <summary>Measures the frame on the full largest map instead of playing the saved game.</summary>
+    public bool DiagnoseFrame { get; set; }
     /// <summary>Shows the window layer's demonstration scene instead of the game.</summary>
     public bool Demo { get; set; }
 }

@@ -7,6 +7,7 @@ public static class Program
 {
     public const string LogFileName = "fogbound.log";
     public const int CrashExitCode = 1;
+    public const int DiagnosisFrames = 600;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -21,6 +22,12 @@ public static class Program
             {
                 output.Write(CommandLine.HelpText);
                 return 0;
+            }
+            if (options.DiagnoseFrame)
+            {
+                // The diagnosis buys a whole map; it must never reach a player's save.
+                options.DataDir = Directory.CreateTempSubdirectory("fogbound-diagnosis-").FullName;
+                options.Frames ??= DiagnosisFrames;
             }
             if (options.DataDir != null) DataPaths.Override(options.DataDir);
         }
@@ -53,12 +60,26 @@ public static class Program
         }
         finally
         {
-            Log.RemoveSink(console);
             if (file != null)
             {
                 Log.RemoveSink(file);
                 file.Dispose();
             }
+            if (options.DiagnoseFrame) RemoveDiagnosisFolder(options.DataDir!);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static void RemoveDiagnosisFolder(string folder)
+    {
+        try
+        {
+            DataPaths.ClearOverride();
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot remove the diagnosis folder {folder}: {e.Message}");
         }
     }
 }

@@ -21,6 +21,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Reads_timed_screenshots_in_order_and_a_fixed_step()
+    {
+        var options = CommandLine.Parse(["--screenshot-at", "200:a.png", "--screenshot-at", "50:/tmp/b:c.png", "--step", "0.5", "--diagnose-frame"]);
+
+        Assert.Equal([new(200, "a.png"), new(50, "/tmp/b:c.png")], options.Screenshots);
+        Assert.Equal(0.5f, options.Step);
+        Assert.True(options.DiagnoseFrame);
+    }
+
+    [Fact]
     public void Defaults_to_a_normal_windowed_session()
     {
         var options = CommandLine.Parse([]);
@@ -48,6 +58,13 @@ public class CommandLineTests
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--headless --click 1,2@3", "--click needs the window")]
+    [InlineData("--screenshot-at shot.png", "--screenshot-at needs FRAME:FILE")]
+    [InlineData("--screenshot-at 0:shot.png", "--screenshot-at needs FRAME:FILE")]
+    [InlineData("--screenshot-at 12:", "--screenshot-at needs FRAME:FILE")]
+    [InlineData("--headless --screenshot-at 5:a.png", "--screenshot-at needs the window")]
+    [InlineData("--step 0", "--step needs seconds above 0")]
+    [InlineData("--step 2", "--step needs seconds above 0 and at most 1")]
+    [InlineData("--step fast", "--step needs seconds")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

@@ -1,0 +1,62 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Fogbound;
+
+/// <summary>
+/// Prepares the heaviest steady screen for the frame-cost run: the largest shipped map with every tile bought and
+/// built at a high level, a stock rich enough that every building invites an upgrade. Runs in a throwaway data
+/// folder, so no player's save is touched.
+/// </summary>
+public static class FrameDiagnosis
+{
+    public const int BuildingLevel = 60;
+    private const int MaxFrames = 3000;
+
+    /// <summary>Steps <paramref name="host"/> into play, then turns the game into the full-map case.</summary>
+    public static void Prepare(HeadlessHost host)
+    {
+        if (!host.RunUntil(() => GameManager.IsGameStarted, MaxFrames)) throw new InvalidOperationException("play never started");
+        var maps = MapConfig.Instance?.maps ?? Array.Empty<Map>();
+        var largest = maps.OrderByDescending(m => m.mapGo?.Children.Sum(row => row.Children.Count) ?? 0).FirstOrDefault();
+        if (largest == null) throw new InvalidOperationException("no map to measure");
+        MapManager.Instance!.currentMapId = largest.id;
+        GameManager.ReStart();
+
+        var grid = TileManager.Instance!;
+        var templates = BuildingConfig.Instance!.buildingList;
+        foreach (var tile in grid.tileList)
+        {
+            if (tile?.ground == null) continue;
+            tile.isPurchased = true;
+            tile.SetCanSee(true);
+            if (tile.building != null) continue;
+            var ground = tile.ground.type;
+            // Producers and processors in turn, so supply runs between neighbours as in a grown game.
+            bool producer = (tile.x * 7 + tile.y) % 3 == 0;
+            var template = templates.FirstOrDefault(t => Fits(t, ground) && (t.GetComponent<Building>()!.inputType1 == ResConfig.Type.Null) == producer)
+                ?? templates.FirstOrDefault(t => Fits(t, ground));
+            if (template != null) tile.SetBuilding(template);
+        }
+        host.RunUntil(() => !grid.tileList.Cast<Tile?>().Any(t => t != null && t.isBuilding), MaxFrames);
+        foreach (var tile in grid.tileList)
+        {
+            if (tile?.building != null) tile.building.lv = BuildingLevel;
+        }
+        grid.UpdateData();
+        grid.UpdateBuffBuilding();
+        ResManager.tileList = grid.tileList;
+        ResManager.InitTmpTiles();
+        ResManager.InitAllMark();
+        ResManager.UpdateAllRes();
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1f, 30));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1f, 30));
+        ResManager.AddBasicRes(ResConfig.BasicType.Mana, new SFloat(1f, 30));
+        Log.Info($"frame diagnosis on map {largest.id}: {grid.height} x {grid.width} tiles, all bought and built at level {BuildingLevel}");
+    }
+
+    private static bool Fits(GameObject template, GroundConfig.Type ground) =>
+        template.GetComponent<Building>() is { } b && b.buildingTag != BuildingConfig.Tag.Unit && b.field.Any(f => f.type == ground);
+}
