@@ -2,14 +2,18 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// One font file with its coverage list and its atlases, one per size bucket, made when first used.
-/// Every atlas starts with the face's base code points (the texts known at start-up) and grows on request.
+/// Atlases of small sizes start with the face's base code points (the texts known at start-up); all grow on request.
 /// </summary>
 public sealed class FontFace : IDisposable
 {
     /// <summary>Atlas sizes in pixels per em. A text uses the smallest one at least its size, so glyphs are only ever shrunk, by at most a third.</summary>
     public static readonly int[] Buckets = [24, 36, 48, 72, 96, 144];
 
+    /// <summary>Larger sizes are titles and numbers: their atlases start with ASCII only and grow with what they draw.</summary>
+    public const int PreloadUpToBucket = 48;
+
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Buckets.Length];
+    private readonly HashSet<int> _ascii = new();
     private readonly HashSet<int> _baseCodepoints = new();
     private readonly FontCoverage? _coverage;
 
@@ -28,7 +32,11 @@ public sealed class FontFace : IDisposable
             Log.Warning($"font {path}: {e.Message}; using default metrics");
             Metrics = FontMetrics.Fallback;
         }
-        for (int cp = 0x20; cp < 0x7F; cp++) AddBaseCodepoint(cp);
+        for (int cp = 0x20; cp < 0x7F; cp++)
+        {
+            _ascii.Add(cp);
+            AddBaseCodepoint(cp);
+        }
     }
 
     public string Path { get; }
@@ -54,7 +62,8 @@ public sealed class FontFace : IDisposable
     public void AddBaseCodepoint(int codepoint)
     {
         if (!Covers(codepoint) || !_baseCodepoints.Add(codepoint)) return;
-        foreach (var atlas in _atlases) atlas?.Request(codepoint);
+        for (int i = 0; i < _atlases.Length; i++)
+            if (Buckets[i] <= PreloadUpToBucket) _atlases[i]?.Request(codepoint);
     }
 
     public void AddBaseText(string text)
@@ -67,7 +76,7 @@ public sealed class FontFace : IDisposable
     public FontAtlas AtlasFor(float fontSize)
     {
         int index = BucketIndex(fontSize);
-        return _atlases[index] ??= new FontAtlas(this, Buckets[index], _baseCodepoints);
+        return _atlases[index] ??= new FontAtlas(this, Buckets[index], Buckets[index] <= PreloadUpToBucket ? _baseCodepoints : _ascii);
     }
 
     public static int BucketIndex(float fontSize)

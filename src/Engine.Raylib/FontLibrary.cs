@@ -46,6 +46,9 @@ public sealed class FontLibrary : IDisposable
 
     public FontFace FaceFor(string language) => Get(FontPathFor(language)) ?? _fallbacks[0];
 
+    /// <summary>The face for a text's font: its own file if it names one that loads, else <see cref="Default"/>.</summary>
+    public FontFace Resolve(Font? font) => font == null ? Default : Get(font.Path) ?? Default;
+
     /// <summary>A face by content-relative path, loaded once; null (logged once) when the file cannot be read.</summary>
     public FontFace? Get(string contentPath)
     {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
@@ -8,7 +9,7 @@ public struct GlyphQuad
     public Texture2D Texture;
     public Rectangle Source;
     public Rectangle Destination;
-    public Color Color;
+    public RColor Color;
     /// <summary>True when the glyph takes the text's own colour (no colour tag around it).</summary>
     public bool UsesBaseColor;
 }

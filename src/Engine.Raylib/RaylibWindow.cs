@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
 
 namespace Engine.Raylib;
 
@@ -11,9 +13,13 @@ namespace Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     public const int TargetFramesPerSecond = 60;
-    private static readonly Color BarColor = new(0, 0, 0, 255);
+    private static readonly RColor BarColor = new(0, 0, 0, 255);
+
+    /// <summary>Below this window-to-logical scale the screen texture is mipmapped before it is shown.</summary>
+    public const float MipmapBelowScale = 0.75f;
 
     private RenderTexture2D _screen;
+    private bool _mipmapped;
 
     private readonly int _logicalWidth;
     private readonly int _logicalHeight;
@@ -42,7 +48,7 @@ public sealed class RaylibWindow : IDisposable
     public float FrameTime => RaylibApi.GetFrameTime();
 
     /// <summary>Starts drawing into the logical screen; coordinates are logical pixels from the top-left.</summary>
-    public void BeginLogical(Color clear)
+    public void BeginLogical(RColor clear)
     {
         RaylibApi.BeginTextureMode(_screen);
         RaylibApi.ClearBackground(clear);
@@ -53,13 +59,27 @@ public sealed class RaylibWindow : IDisposable
     {
         RaylibApi.EndTextureMode();
         var box = Letterbox;
+        ChooseFilter(box.Scale);
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(BarColor);
         // Render textures are stored bottom-up, hence the negative source height.
         var source = new Rectangle(0, 0, _logicalWidth, -_logicalHeight);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight);
-        RaylibApi.DrawTexturePro(_screen.Texture, source, destination, Vector2.Zero, 0, Color.White);
+        RaylibApi.DrawTexturePro(_screen.Texture, source, destination, Vector2.Zero, 0, RColor.White);
         RaylibApi.EndDrawing();
+    }
+
+    /// <summary>Shrinking far below the logical size needs mipmaps, or thin strokes of small text break up.</summary>
+    private void ChooseFilter(float scale)
+    {
+        bool minify = scale < MipmapBelowScale;
+        if (minify)
+        {
+            RaylibApi.GenTextureMipmaps(ref _screen.Texture);
+        }
+        if (minify == _mipmapped) return;
+        _mipmapped = minify;
+        RaylibApi.SetTextureFilter(_screen.Texture, minify ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     /// <summary>Writes the last finished logical screen (not the window with its bars) to a PNG file.</summary>
@@ -67,7 +87,7 @@ public sealed class RaylibWindow : IDisposable
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = RaylibApi.LoadImageFromTexture(_screen.Texture);
+        RImage image = RaylibApi.LoadImageFromTexture(_screen.Texture);
         try
         {
             RaylibApi.ImageFlipVertical(ref image);

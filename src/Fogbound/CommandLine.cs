@@ -21,8 +21,11 @@ public static class CommandLine
           --frames N          run N frames, then quit exactly as closing the window does
           --screenshot FILE   save the last frame of the logical screen as a PNG (window only)
           --window WxH        start with a window of W by H pixels (default 540x960)
-          --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable
-          --script FILE       read taps from FILE, one X,Y@FRAME per line; '#' starts a comment
+          --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable;
+                              X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
+          --click X,Y@FRAME   the same in window pixels, mapped like the mouse (window only)
+          --script FILE       read taps and drags from FILE, one per line; '#' starts a comment
+          --demo              show the window layer's demonstration scene instead of the game
           --help              list the options
         """;
 
@@ -39,6 +42,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--demo":
+                    options.Demo = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);
@@ -58,6 +64,9 @@ public static class CommandLine
                 case "--tap":
                     options.Taps.Add(Tap(Value(args, ref i), "--tap"));
                     break;
+                case "--click":
+                    options.Taps.Add(Tap(Value(args, ref i), "--click") with { InWindowPixels = true });
+                    break;
                 case "--script":
                     ReadScript(Value(args, ref i), options.Taps);
                     break;
@@ -67,6 +76,8 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs the window; it cannot be used with --headless");
+        if (options.Headless && options.Taps.Exists(t => t.InWindowPixels))
+            throw new CommandLineException("--click needs the window; use --tap with --headless");
         return options;
     }
 
@@ -103,18 +114,32 @@ public static class CommandLine
         throw new CommandLineException($"--window needs WIDTHxHEIGHT in pixels (1 to {MaxWindowSide}), not '{text}'");
     }
 
-    /// <summary>Parses "X,Y@FRAME" in logical screen pixels; frames count from 1.</summary>
+    /// <summary>Parses "X,Y@FRAME" (a tap) or "X,Y>X2,Y2@FRAME" (a drag); frames count from 1.</summary>
     public static ScriptedTap Tap(string text, string source)
     {
         int at = text.IndexOf('@');
+        int arrow = text.IndexOf('>');
+        if (at > 0
+            && int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) && frame > 0
+            && TryPoint(text.AsSpan(0, arrow > 0 && arrow < at ? arrow : at), out var from))
+        {
+            if (arrow < 0 || arrow > at) return new ScriptedTap(frame, from.X, from.Y);
+            if (TryPoint(text.AsSpan(arrow + 1, at - arrow - 1), out var to)) return new ScriptedTap(frame, from.X, from.Y, To: to);
+        }
+        throw new CommandLineException($"{source}: a tap is X,Y@FRAME (or X,Y>X2,Y2@FRAME for a drag) with FRAME from 1, not '{text}'");
+    }
+
+    private static bool TryPoint(ReadOnlySpan<char> text, out System.Numerics.Vector2 point)
+    {
+        point = default;
         int comma = text.IndexOf(',');
-        if (at > 0 && comma > 0 && comma < at
-            && float.TryParse(text.AsSpan(0, comma), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-            && float.TryParse(text.AsSpan(comma + 1, at - comma - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
-            && int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
-            && frame > 0 && float.IsFinite(x) && float.IsFinite(y))
-            return new ScriptedTap(frame, x, y);
-        throw new CommandLineException($"{source}: a tap is X,Y@FRAME with FRAME from 1, not '{text}'");
+        if (comma <= 0
+            || !float.TryParse(text[..comma], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(text[(comma + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+            return false;
+        point = new System.Numerics.Vector2(x, y);
+        return true;
     }
 
     private static void ReadScript(string path, List<ScriptedTap> taps)

@@ -17,4 +17,6 @@ public sealed class LaunchOptions
     public int WindowHeight { get; set; } = DefaultWindowHeight;
     public List<Engine.Raylib.ScriptedTap> Taps { get; } = new();
     public bool ShowHelp { get; set; }
+    /// <summary>Shows the window layer's demonstration scene instead of the game.</summary>
+    public bool Demo { get; set; }
 }

@@ -26,8 +26,6 @@ public abstract partial class Component
 
     public RectTransform Rect => GameObject.Rect;
 
-    public string Name => GameObject.Name;
-
     /// <summary>Turning it off calls OnDisable and skips Update; routines keep running until the object deactivates.</summary>
     public bool Enabled
     {

@@ -45,7 +45,7 @@ internal static class ObjectCloner
             map[c] = clone;
             pairs.Add((c, clone));
         }
-        foreach (var child in source.Children) CopyTree(child, copy, map, pairs);
+        foreach (var child in source._children) CopyTree(child, copy, map, pairs);
         return copy;
     }
 

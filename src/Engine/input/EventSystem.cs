@@ -155,7 +155,7 @@ public static class EventSystem
     {
         for (var o = hit; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            foreach (var c in o._components)
             {
                 if (c is Selectable { HandlesDrag: true } s && s.IsInteractableNow) return s;
             }
@@ -204,7 +204,7 @@ public static class EventSystem
 
     private static bool TakesTaps(GameObject o)
     {
-        foreach (var c in o.Components)
+        foreach (var c in o._components)
         {
             if (!c.Enabled) continue;
             if (c is Selectable || c is Graphic { RaycastTarget: true }) return true;
@@ -216,7 +216,7 @@ public static class EventSystem
     {
         for (var p = o; p != null; p = p.Parent)
         {
-            foreach (var c in p.Components)
+            foreach (var c in p._components)
             {
                 if (c is Selectable s) return s;
             }

@@ -16,7 +16,7 @@ public sealed class DrawList
     public void Build(Scene scene)
     {
         _items.Clear();
-        foreach (var root in scene.Roots) Add(root, default, false);
+        foreach (var root in scene._roots) Add(root, default, false);
     }
 
     private void Add(GameObject o, RectangleF clip, bool hasClip)
@@ -24,7 +24,7 @@ public sealed class DrawList
         if (!o.ActiveInHierarchy || o.IsTemplate) return;
         _items.Add(new DrawItem(o, clip, hasClip));
         RectangleF? own = null;
-        foreach (var c in o.Components)
+        foreach (var c in o._components)
         {
             if (!c.Enabled) continue;
             if (c is ScrollRect scroll) own = scroll.ViewportRect;
@@ -35,6 +35,6 @@ public sealed class DrawList
             clip = hasClip ? RectangleF.Intersect(clip, r) : r;
             hasClip = true;
         }
-        foreach (var child in o.Children) Add(child, clip, hasClip);
+        foreach (var child in o._children) Add(child, clip, hasClip);
     }
 }

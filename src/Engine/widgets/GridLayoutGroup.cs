@@ -52,7 +52,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         float block = cellsOnAxis * cell + (cellsOnAxis - 1) * gap;
         float start = Padding.Start(axis) + (InnerSize(axis) - block) * ChildAlignment.OnAxis(axis);
         int i = 0;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             int index = axis == 0 ? i % columns : i / columns;
@@ -86,7 +86,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     private int CountChildren()
     {
         int n = 0;
-        foreach (var child in GameObject.Children) if (LayoutSizes.TakesPart(child)) n++;
+        foreach (var child in GameObject._children) if (LayoutSizes.TakesPart(child)) n++;
         return n;
     }
 }

@@ -28,7 +28,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool main = axis == MainAxis;
         float min = 0, preferred = 0;
         int count = 0;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             var s = LayoutSizes.Of(child, axis, Controls(axis));
@@ -63,7 +63,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float inner = InnerSize(axis);
         bool controlled = Controls(axis);
         float align = ChildAlignment.OnAxis(axis);
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             var s = LayoutSizes.Of(child, axis, controlled);
@@ -81,7 +81,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool expand = Expands(axis);
         float totalMin = 0, totalPreferred = 0, totalFlexible = 0;
         int count = 0;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             var s = LayoutSizes.Of(child, axis, controlled);
@@ -102,7 +102,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         float used = spacing;
         var sizes = ListPool<float>.Get();
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             var s = LayoutSizes.Of(child, axis, controlled);
@@ -119,7 +119,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         float position = Padding.Start(axis) + Math.Max(0, inner - used) * ChildAlignment.OnAxis(axis);
         int i = 0;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject._children)
         {
             if (!LayoutSizes.TakesPart(child)) continue;
             float size = sizes[i++];

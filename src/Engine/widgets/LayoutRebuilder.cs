@@ -49,7 +49,7 @@ public static class LayoutRebuilder
     private static void Collect(GameObject o, List<Component> into)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components) if (IsController(c)) into.Add(c);
-        foreach (var child in o.Children) Collect(child, into);
+        foreach (var c in o._components) if (IsController(c)) into.Add(c);
+        foreach (var child in o._children) Collect(child, into);
     }
 }

@@ -33,6 +33,12 @@ public sealed class ScrollRect : Selectable
     /// <summary>How far the content is scrolled from its top-left rest, in the content parent's units.</summary>
     public Vector2 ScrollOffset => _offset;
 
+    /// <summary>The largest <see cref="ScrollOffset"/> the content allows on each axis (zero where it fits).</summary>
+    public Vector2 MaxScrollOffset => MaxOffset();
+
+    /// <summary>Scrolls to an offset from the top-left rest, clamped to <see cref="MaxScrollOffset"/>; moves the content at once.</summary>
+    public void ScrollTo(Vector2 offset) => Scroll(offset);
+
     /// <summary>The viewport rectangle on screen: the clip for everything below this object.</summary>
     public System.Drawing.RectangleF ViewportRect => (Viewport ?? GameObject).Rect.GetScreenRect();
 

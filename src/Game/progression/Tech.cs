@@ -76,6 +76,17 @@ public sealed partial class Tech : Component
 
     public void Reset() => lv = _defaultLv;
 
+    /// <summary>Buys the next level with tech points, then announces it. The caller checks affordability first.</summary>
+    public void Upgrade()
+    {
+        Manager.ResManager.ReduceTech(GetUpgradeCost(lv));
+        lv += 1;
+        RaiseUpgraded(type);
+    }
+
+    /// <summary>Whether the next level can be bought now: not at the maximum and the tech points cover it.</summary>
+    public bool CanUpgrade() => !IsAtMax && SFloat.CompareTo(Manager.ResManager.tech, GetUpgradeCost(lv)) >= 0;
+
     /// <summary>Announces an upgrade of <paramref name="upgraded"/>.</summary>
     internal static void RaiseUpgraded(TechConfig.Type upgraded) => OnUpgraded?.Invoke(upgraded);
 }

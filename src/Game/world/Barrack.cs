@@ -35,7 +35,10 @@ public sealed class Barrack : Component
     }
 
     /// <summary>Adds <paramref name="value"/> points scaled by the speed technology and the buffs in reach.</summary>
-    public void AddTrainPoint(float value) => trainPoint += SpeedUp(value) * BuffFactor;
+    public void AddTrainPoint(float value) => trainPoint += ScaleTrainPoint(value);
+
+    /// <summary><paramref name="value"/> points as this barrack counts them: times the speed technology, then the buffs.</summary>
+    public float ScaleTrainPoint(float value) => SpeedUp(value) * BuffFactor;
 
     /// <summary>The scale of one training point: the speed technology when it multiplies, times the buffs.</summary>
     public float GetTrainPointPer() => SpeedUp(1f) * BuffFactor;
@@ -47,12 +50,13 @@ public sealed class Barrack : Component
 
     public void ResetTrainPoint() => trainPoint = 0f;
 
-    /// <summary>The squad takes the building's level and recomputes its values.</summary>
+    /// <summary>The squad takes the building's level and recomputes its values; the roster re-sorts.</summary>
     public void UpdateSelf()
     {
         if (unit is null || building is null) return;
         unit.lv = building.lv;
         unit.UpdateStatus();
+        UnitManager.Instance?.SortUnits();
     }
 
     /// <summary>The cap comes from the troop-cap technology when it is an absolute value.</summary>

@@ -46,6 +46,20 @@ public sealed partial class Building : Component
     /// <summary>The output ceiling at <paramref name="level"/>, with its technology and the buffs that reach it.</summary>
     public SFloat GetOutputMax(int level)
     {
+        var a = LevelOutput(level);
+        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
+            a *= tech.GetBuff(tech.lv);
+        return a * GetBuffFactor();
+    }
+
+    // The level part of the ceiling is asked for on every solve and seldom changes, so the last one is kept.
+    [NonSerialized] private string? _levelOutputSeed;
+    [NonSerialized] private int _levelOutputLv;
+    [NonSerialized] private SFloat _levelOutput;
+
+    private SFloat LevelOutput(int level)
+    {
+        if (level == _levelOutputLv && ReferenceEquals(outputSeed, _levelOutputSeed)) return _levelOutput;
         var a = new SFloat(outputSeed);
         var step = a;
         for (var i = 1; i < level; i++)
@@ -57,9 +71,10 @@ public sealed partial class Building : Component
                 step *= BuildingConfig.MilestoneFactor;
             }
         }
-        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
-            a *= tech.GetBuff(tech.lv);
-        return a * GetBuffFactor();
+        _levelOutputSeed = outputSeed;
+        _levelOutputLv = level;
+        _levelOutput = a;
+        return a;
     }
 
     /// <summary>The product of the factors of every buff building that reaches it (1 with none).</summary>
@@ -111,6 +126,24 @@ public sealed partial class Building : Component
     public SFloat GetBuildCost1(int count) => BuildCost(costSeed1, buildCostMul1, count);
 
     public SFloat GetBuildCost2(int count) => BuildCost(costSeed2, buildCostMul2, count);
+
+    /// <summary>Cost of one more of this kind on the current map.</summary>
+    public SFloat GetBuildCost1() => GetBuildCost1(CountOnMap());
+
+    public SFloat GetBuildCost2() => GetBuildCost2(CountOnMap());
+
+    private int CountOnMap() => TileManager.Instance?.GetBuildingCount(type) ?? 0;
+
+    /// <summary>
+    /// Whether the stock pays for <paramref name="tmpLv"/> more levels in both cost kinds. A building without a
+    /// first cost kind (a relic placed by the map) has no price to pay and cannot be upgraded.
+    /// </summary>
+    public bool CanUpgrade(int tmpLv)
+    {
+        if (costType1 == ResConfig.BasicType.Null) return false;
+        if (!ResManager.IsEnough(costType1, GetUpgradeCost1(lv, lv + tmpLv))) return false;
+        return costType2 == ResConfig.BasicType.Null || ResManager.IsEnough(costType2, GetUpgradeCost2(lv, lv + tmpLv));
+    }
 
     private SFloat BuildCost(string seed, float mul, int count)
     {

@@ -1,5 +1,6 @@
 using Config;
 using Engine;
+using Manager;
 using Utils;
 
 namespace Game.Tests.Progression;
@@ -72,5 +73,45 @@ public sealed class TechFormulaTests : IDisposable
         tech.Reset();
 
         Assert.Equal(2, tech.lv);
+    }
+
+    [Fact]
+    public void AnUpgradePaysTheCurrentLevelsCostRaisesTheLevelAndAnnouncesIt()
+    {
+        var tech = NewTech(costSeed: 10f, costMul: 2f);
+        tech.type = TechConfig.Type.Bread;
+        tech.lv = 2;
+        tech.maxLv = 5;
+        ResManager.tech = new SFloat(100);
+        var announced = new List<TechConfig.Type>();
+        void OnUpgraded(TechConfig.Type type) => announced.Add(type);
+        Tech.OnUpgraded += OnUpgraded;
+        try
+        {
+            Assert.True(tech.CanUpgrade());
+            tech.Upgrade();
+        }
+        finally
+        {
+            Tech.OnUpgraded -= OnUpgraded;
+        }
+
+        Assert.Equal(3, tech.lv);
+        Assert.Equal(60f, SFloat.Float(ResManager.tech));
+        Assert.Equal(new[] { TechConfig.Type.Bread }, announced);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 39, false)]
+    [InlineData(2, 5, 40, true)]
+    [InlineData(5, 5, 1000, false)]
+    public void AnUpgradeIsOfferedOnlyBelowTheMaximumAndWhenTheTechPointsCoverIt(int level, int max, int points, bool expected)
+    {
+        var tech = NewTech(costSeed: 10f, costMul: 2f);
+        tech.lv = level;
+        tech.maxLv = max;
+        ResManager.tech = new SFloat(points);
+
+        Assert.Equal(expected, tech.CanUpgrade());
     }
 }

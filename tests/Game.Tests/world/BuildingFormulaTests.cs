@@ -183,4 +183,33 @@ public sealed class BuildingFormulaTests : IDisposable
 
         Assert.Equal([7], seen);
     }
+
+    // Level 1 to 3 costs 10×2 + 10×4 = 60 Food, and with a second kind 60 Make as well.
+    [Theory]
+    [InlineData(59, 0, false, false)]
+    [InlineData(60, 0, false, true)]
+    [InlineData(60, 59, true, false)]
+    [InlineData(60, 60, true, true)]
+    public void AnUpgradeIsAffordableOnlyWhenEveryCostKindIsCovered(int food, int make, bool twoKinds, bool expected)
+    {
+        var b = NewBuilding();
+        b.costType1 = ResConfig.BasicType.Food;
+        b.costType2 = twoKinds ? ResConfig.BasicType.Make : ResConfig.BasicType.Null;
+        b.costSeed2 = "10";
+        b.upgradeCostMul2 = 2f;
+        ResManager.basicRes[ResConfig.BasicType.Food] = new SFloat(food);
+        ResManager.basicRes[ResConfig.BasicType.Make] = new SFloat(make);
+
+        Assert.Equal(expected, b.CanUpgrade(2));
+    }
+
+    [Fact]
+    public void ABuildingWithoutACostKindIsNeverUpgradableAndRaisesNoFault()
+    {
+        var relic = NewBuilding();
+        relic.costType1 = ResConfig.BasicType.Null;
+
+        Assert.False(relic.CanUpgrade(1));
+        Assert.DoesNotContain(_log.Lines, line => line.Level == LogLevel.Error);
+    }
 }

@@ -9,14 +9,14 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse([
             "--data-dir", "/tmp/x", "--frames", "120", "--screenshot", "shot.png", "--lang", "simplified chinese",
-            "--window", "800x600", "--tap", "540,620@10", "--tap", "1.5,2.5@3"]);
+            "--window", "800x600", "--tap", "540,620@10", "--tap", "1.5,2.5@3", "--click", "400,300@5", "--tap", "540,1700>540,900@20"]);
 
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal(120, options.Frames);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal("Simplified Chinese", options.Language);
         Assert.Equal((800, 600), (options.WindowWidth, options.WindowHeight));
-        Assert.Equal([new(10, 540, 620), new(3, 1.5f, 2.5f)], options.Taps);
+        Assert.Equal([new(10, 540, 620), new(3, 1.5f, 2.5f), new(5, 400, 300, InWindowPixels: true), new(20, 540, 1700, To: new(540, 900))], options.Taps);
         Assert.False(options.Headless);
     }
 
@@ -43,8 +43,11 @@ public class CommandLineTests
     [InlineData("--tap 1,2", "a tap is X,Y@FRAME")]
     [InlineData("--tap 1,2@0", "a tap is X,Y@FRAME")]
     [InlineData("--tap NaN,2@4", "a tap is X,Y@FRAME")]
+    [InlineData("--tap 1,2>3@4", "a tap is X,Y@FRAME")]
+    [InlineData("--tap 1,2>3,4", "a tap is X,Y@FRAME")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--headless --click 1,2@3", "--click needs the window")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RRectangle = Raylib_cs.Rectangle;
+
+namespace Engine.Raylib;
+
+public sealed partial class ObjectTreeRenderer
+{
+    private void DrawImage(GameObject go, Image image, RRectangle rect)
+    {
+        var tint = ToRaylib(image.Color);
+        if (tint.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        if (IsPressed(go))
+            tint = new RColor((byte)(tint.R * PressedShade), (byte)(tint.G * PressedShade), (byte)(tint.B * PressedShade), tint.A);
+
+        var sprite = image.Sprite;
+        Texture2D texture;
+        RRectangle source;
+        if (sprite != null && _textures.TryGet(sprite.Path, out texture))
+        {
+            source = sprite.Region is { } r
+                ? new RRectangle(r.X, r.Y, r.Width, r.Height)
+                : new RRectangle(0, 0, texture.Width, texture.Height);
+            if (image.PreserveAspect) rect = FitInside(rect, source.Width, source.Height);
+        }
+        else
+        {
+            texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            source = new RRectangle(0, 0, 1, 1);
+        }
+
+        float fill = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case ImageFillMethod.Horizontal:
+                if (fill <= 0) return;
+                rect.Width *= fill;
+                source.Width *= fill;
+                break;
+            case ImageFillMethod.Vertical:
+                // Fills upwards from the bottom edge.
+                if (fill <= 0) return;
+                float cut = rect.Height * (1 - fill), sourceCut = source.Height * (1 - fill);
+                rect.Y += cut;
+                rect.Height -= cut;
+                source.Y += sourceCut;
+                source.Height -= sourceCut;
+                break;
+            case ImageFillMethod.Radial360:
+                if (fill < 1)
+                {
+                    DrawRadial(texture, source, rect, fill, tint);
+                    return;
+                }
+                break;
+        }
+
+        if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
+        {
+            var border = sprite.Border;
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
+                Layout = NPatchLayout.NinePatch,
+            };
+            RaylibApi.DrawTextureNPatch(texture, patch, rect, Vector2.Zero, 0, tint);
+        }
+        else
+        {
+            RaylibApi.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, tint);
+        }
+    }
+
+    private static RRectangle FitInside(RRectangle rect, float width, float height)
+    {
+        if (width <= 0 || height <= 0) return rect;
+        float scale = MathF.Min(rect.Width / width, rect.Height / height);
+        float w = width * scale, h = height * scale;
+        return new RRectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+    }
+
+    private static void DrawRadial(Texture2D texture, RRectangle source, RRectangle rect, float amount, RColor tint)
+    {
+        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
+        int n = RadialFill.Outline(amount, points);
+        if (n < 3) return;
+        float tw = texture.Width, th = texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i < n - 1; i++)
+        {
+            // Both windings, so back-face culling never hides the slice.
+            Vertex(points[0]); Vertex(points[i]); Vertex(points[i + 1]);
+            Vertex(points[0]); Vertex(points[i + 1]); Vertex(points[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            Rlgl.TexCoord2f((source.X + p.X * source.Width) / tw, (source.Y + p.Y * source.Height) / th);
+            Rlgl.Vertex2f(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height);
+        }
+    }
+}

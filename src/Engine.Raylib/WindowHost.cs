@@ -1,0 +1,113 @@
+using RaylibApi = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a scene in the desktop window: each frame feeds mouse, keys and scripted taps into the input state,
+/// steps the same frame loop the headless host runs with the real frame time, plays audio, and draws the tree.
+/// Closing the window (or the end of a fixed-length run) sends OnApplicationQuit before the window goes.
+/// Construct it before building the scene, so layout measures text with the real fonts.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>Longest frame time fed to the game, so a stall (window dragged, debugger) does not jump the game ahead.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private readonly WindowHostOptions _options;
+    private readonly RaylibWindow _window;
+    private readonly TextureCache _textures;
+    private readonly ObjectTreeRenderer _renderer;
+    private readonly WindowInput _input;
+    private readonly AudioPlayer _audio;
+    private HeadlessHost? _host;
+    private bool _minimised;
+    private readonly RColor _background;
+
+    public WindowHost(WindowHostOptions options)
+    {
+        _options = options;
+        _window = new RaylibWindow(options.Width, options.Height, Screen.LogicalWidth, Screen.LogicalHeight, options.Title);
+        Fonts = new FontLibrary(options.ContentRoot);
+        Fonts.SetLanguage(options.Language);
+        PreloadTables(Fonts, Path.Combine(options.ContentRoot, "localization"));
+        Measurer = new RaylibTextMeasurer(Fonts);
+        TextMeasure.Current = Measurer;
+        _textures = new TextureCache(options.ContentRoot);
+        _renderer = new ObjectTreeRenderer(Fonts, Measurer, _textures);
+        _input = new WindowInput(options.Taps);
+        _audio = new AudioPlayer(options.ContentRoot);
+        var bg = options.Background;
+        _background = new RColor(bg.R, bg.G, bg.B, bg.A);
+    }
+
+    public FontLibrary Fonts { get; }
+    public RaylibTextMeasurer Measurer { get; }
+
+    /// <summary>Runs frames until the window closes or the fixed frame count is reached; returns the frames run.</summary>
+    public int Run(HeadlessHost host)
+    {
+        _host = host;
+        host.OnInput += FeedInput;
+        host.OnDraw += Draw;
+        var meter = _options.Frames is { } total ? new FrameAllocationMeter(total) : null;
+        int frame = 0;
+        try
+        {
+            while (!_window.CloseRequested && !_options.IsInterrupted() && (_options.Frames == null || frame < _options.Frames))
+            {
+                frame++;
+                _input.Frame = frame;
+                float dt = frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime);
+                FollowMinimise(host);
+                host.Step(dt);
+                meter?.AfterFrame(frame);
+            }
+            meter?.Report(frame);
+            if (_options.ScreenshotPath != null) _window.SaveScreenshot(_options.ScreenshotPath);
+            host.Quit();
+        }
+        finally
+        {
+            host.OnInput -= FeedInput;
+            host.OnDraw -= Draw;
+            _host = null;
+        }
+        return frame;
+    }
+
+    private void FeedInput() => _input.Feed(_window.Letterbox);
+
+    private void Draw()
+    {
+        _audio.Update(_host!.Scene);
+        _window.BeginLogical(_background);
+        _renderer.Draw(_host.Scene);
+        _window.EndLogicalAndPresent();
+    }
+
+    private void FollowMinimise(HeadlessHost host)
+    {
+        bool minimised = RaylibApi.IsWindowMinimized();
+        if (minimised == _minimised) return;
+        _minimised = minimised;
+        host.Pause(minimised);
+    }
+
+    /// <summary>Puts every character of the localisation tables ("Language.txt") into the atlases that will draw it, so opening a window never rebuilds one.</summary>
+    private static void PreloadTables(FontLibrary fonts, string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (string path in Directory.EnumerateFiles(folder, "*.txt"))
+            fonts.AddTableText(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+    }
+
+    public void Dispose()
+    {
+        if (TextMeasure.Current == Measurer) TextMeasure.Current = null!;
+        _audio.Dispose();
+        _textures.Dispose();
+        Fonts.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window host starts and, for scripted runs, when it stops.</summary>
+public sealed class WindowHostOptions
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public string Title { get; set; } = "Fogbound";
+    /// <summary>The content folder (fonts, sprites, sounds, localisation tables).</summary>
+    public string ContentRoot { get; set; } = Assets.ContentRoot;
+    /// <summary>Frames to run before quitting as a window close would; null runs until the window is closed.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Where to save the last frame as a PNG, or null.</summary>
+    public string? ScreenshotPath { get; set; }
+    public IReadOnlyList<ScriptedTap> Taps { get; set; } = [];
+    /// <summary>Interface language name; picks the default font.</summary>
+    public string Language { get; set; } = "English";
+    /// <summary>Polled every frame; true ends the run as closing the window does (Ctrl+C in a terminal).</summary>
+    public Func<bool> IsInterrupted { get; set; } = () => false;
+    /// <summary>What shows where nothing is drawn.</summary>
+    public Engine.Color Background { get; set; } = new(16, 20, 28);
+}

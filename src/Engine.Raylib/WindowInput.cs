@@ -1,0 +1,44 @@
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Desktop input for the engine: the left mouse button is finger 0 at the mouse position mapped through the
+/// letterbox, the wheel is both scroll-view scrolling and pinch zoom, and every key the engine names is
+/// reported held or not. Scripted taps are fed after the mouse, so they win on their frames.
+/// </summary>
+public sealed class WindowInput
+{
+    /// <summary>Pinch zoom per wheel notch (positive zooms in).</summary>
+    public const float PinchPerWheelNotch = 1f;
+    public const int MouseFinger = 0;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private readonly TapScript _script;
+
+    public WindowInput(IEnumerable<ScriptedTap> taps) => _script = new TapScript(taps);
+
+    /// <summary>The frame about to run, counted from 1; scripted taps use it.</summary>
+    public int Frame { get; set; }
+
+    public void Feed(Letterbox letterbox)
+    {
+        var mouse = letterbox.ToLogical(RaylibApi.GetMousePosition());
+        Input.SetPointerPosition(mouse);
+        if (RaylibApi.IsMouseButtonDown(MouseButton.Left) || RaylibApi.IsMouseButtonPressed(MouseButton.Left))
+            Input.SetTouch(MouseFinger, mouse);
+        else
+            Input.ReleaseTouch(MouseFinger);
+
+        float wheel = RaylibApi.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            Input.AddScrollWheel(wheel);
+            Input.AddPinch(wheel * PinchPerWheelNotch);
+        }
+
+        foreach (var key in Keys) Input.SetKey(key, RaylibApi.IsKeyDown((KeyboardKey)(int)key));
+        _script.Feed(Frame, letterbox);
+    }
+}

@@ -1,0 +1,103 @@
+using Engine;
+using Engine.Raylib;
+using Manager;
+
+namespace Fogbound;
+
+/// <summary>One run of the game, in the window or headless, until it is closed or its frame count is reached.</summary>
+public static class GameSession
+{
+    public const string DefaultLanguage = "English";
+
+    private static volatile bool _interrupted;
+
+    public static int Run(LaunchOptions options)
+    {
+        string language = options.Language ?? DefaultLanguage;
+        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}, {language}); data folder {DataPaths.Root}");
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            int frames = options.Headless ? RunHeadless(options) : RunWindow(options, language);
+            Log.Info($"Fogbound closed after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, string language)
+    {
+        using var window = new WindowHost(new WindowHostOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Taps = options.Taps,
+            Language = language,
+            Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
+            IsInterrupted = () => _interrupted,
+        });
+        var host = StartScene(options);
+        // The game settles its language when its first scene comes alive; texts then draw in that language's face.
+        window.Fonts.SetLanguage(LocalizationManager.Instance?.language ?? language);
+        return window.Run(host);
+    }
+
+    /// <summary>Steps frames of the default length: as fast as possible for a fixed count, else in real time until interrupted.</summary>
+    private static int RunHeadless(LaunchOptions options)
+    {
+        var host = StartScene(options);
+        var taps = new TapScript(options.Taps);
+        int frame = 0;
+        host.OnInput += () => taps.Feed(frame);
+        // Nothing plays without a window, but queued one-shots must not pile up over a long run.
+        var silent = new List<AudioOneShot>();
+        host.OnDraw += () =>
+        {
+            AudioSource.TakeOneShots(silent);
+            silent.Clear();
+        };
+        var meter = options.Frames is { } total ? new FrameAllocationMeter(total) : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!_interrupted && (options.Frames == null || frame < options.Frames))
+        {
+            frame++;
+            host.Step(HeadlessHost.DefaultDeltaTime);
+            meter?.AfterFrame(frame);
+            if (options.Frames == null)
+            {
+                var wait = TimeSpan.FromSeconds(frame * HeadlessHost.DefaultDeltaTime) - clock.Elapsed;
+                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            }
+        }
+        meter?.Report(frame);
+        host.Quit();
+        return frame;
+    }
+
+    /// <summary>A host on the game's loading scene, or on the demonstration scene when asked for.</summary>
+    private static HeadlessHost StartScene(LaunchOptions options)
+    {
+        if (options.Demo)
+        {
+            var demo = new HeadlessHost(new Scene("Demo"));
+            DemoScene.Build();
+            return demo;
+        }
+        var host = new HeadlessHost(new Scene("Boot"));
+        GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        return host;
+    }
+
+    private static void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Quit through the normal path so OnApplicationQuit runs; a second Ctrl+C ends the process at once.
+        if (_interrupted) return;
+        e.Cancel = true;
+        _interrupted = true;
+    }
+}

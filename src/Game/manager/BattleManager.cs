@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Manager;
+
+/// <summary>Runs the automatic battles. While <see cref="isDoingBattle"/> is set the army does not train.</summary>
+public sealed partial class BattleManager : Component
+{
+    /// <summary>A battle is running.</summary>
+    public static bool isDoingBattle;
+}

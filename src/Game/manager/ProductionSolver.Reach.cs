@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Config;
+using Utils;
+
+namespace Manager;
+
+// The cells each building can ship to, listed once per solve in the order the consumer walk meets them:
+// up, down, left, right, depth first, two steps, never entering or crossing an unbought tile.
+internal sealed partial class ProductionSolver
+{
+    private void ListReach()
+    {
+        Array.Clear(_reachCount, 0, _count);
+        var purchased = _grid.Purchased;
+        for (var i = 0; i < _buildingCount; i++)
+        {
+            var cell = _buildingCells[i];
+            if (!purchased[cell]) continue;
+            _walkStamp++;
+            Walk(cell, cell / _grid.Width, cell % _grid.Width, Reach);
+        }
+    }
+
+    // The walk marks a cell when it first passes it and never enters a marked cell again; the supplier's own
+    // cell is passed through but never listed. On a grid every cell is first met with all of its remaining
+    // steps, so the marks lose nothing.
+    private void Walk(int root, int x, int y, int distance)
+    {
+        var cell = x * _grid.Width + y;
+        if (!_grid.Purchased[cell]) return;
+        if (_walkMark[cell] == _walkStamp) return;
+        _walkMark[cell] = _walkStamp;
+        if (cell != root) _reach[root * Stride + _reachCount[root]++] = cell;
+        if (distance <= 0) return;
+        if (x - 1 >= 0) Walk(root, x - 1, y, distance - 1);
+        if (x + 1 < _grid.Height) Walk(root, x + 1, y, distance - 1);
+        if (y - 1 >= 0) Walk(root, x, y - 1, distance - 1);
+        if (y + 1 < _grid.Width) Walk(root, x, y + 1, distance - 1);
+    }
+
+    // A building's consumers are the buildings in reach that take its good, on the first input when both
+    // would. The same list rates a supplier's candidates and sums a chain's value. Each consumer also learns
+    // who lists it, so a shipment into it can clear the chain values upstream.
+    private void ListConsumers()
+    {
+        Array.Clear(_consumerCount, 0, _count);
+        Array.Clear(_listerCount, 0, _count);
+        var buildings = _grid.Buildings;
+        for (var i = 0; i < _buildingCount; i++)
+        {
+            var cell = _buildingCells[i];
+            var good = buildings[cell]!.outputType;
+            var from = cell * Stride;
+            for (var r = 0; r < _reachCount[cell]; r++)
+            {
+                var target = _reach[from + r];
+                var b = buildings[target];
+                if (b == null) continue;
+                byte slot = good == b.inputType1 ? (byte)1 : good == b.inputType2 ? (byte)2 : (byte)0;
+                if (slot == 0) continue;
+                var at = from + _consumerCount[cell]++;
+                _consumer[at] = target;
+                _consumerSlot[at] = slot;
+                Debug.Assert(_listerCount[target] < Stride, "reach over bought tiles is symmetric");
+                var back = target * Stride + _listerCount[target]++;
+                _lister[back] = cell;
+                _listerSlot[back] = slot;
+            }
+        }
+
+    }
+
+    // Ceilings, worth and room of every building something can ship to. Levels, technologies and buffs may have
+    // changed since the lists were made, so this is done on every solve.
+    private void MeasureConsumers()
+    {
+        var buildings = _grid.Buildings;
+        for (var i = 0; i < _buildingCount; i++)
+        {
+            var cell = _buildingCells[i];
+            if (_listerCount[cell] == 0) continue;
+            var b = buildings[cell]!;
+            _ceiling[cell] = b.GetOutputMax(b.lv);
+            _worth[cell] = new SFloat(SeedOf(b.outputType) * SeedWorth);
+            _portion[cell] = _ceiling[cell] * PortionOfCeiling;
+            _finite[cell] = float.IsFinite(_ceiling[cell].Num) && float.IsFinite(_worth[cell].Num);
+            UpdateRoom(cell * 2);
+            UpdateRoom(cell * 2 + 1);
+        }
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+/// <summary>
+/// One entry of the build menu, bound to a catalog template: its picture, name, costs, goods, and
+/// whether a tap can place it now — or, when not, how long until the stock covers it.
+/// </summary>
+public sealed partial class BuildButton : Component
+{
+    public const string UnitNamePrefix = "Unit_Name_";
+
+    public GameObject? buildingGo;
+    public Building? building;
+
+    public Image? icon;
+    public Image? iconSpec;
+    public Text? buildText;
+    public Text? cost1Text;
+    public Text? cost2Text;
+    public Text? costDescText;
+    public Text? rateText;
+    public Text? unitText;
+    public Text? timeText;
+    public Text? groundInfo;
+    public Image? cost1Icon;
+    public Image? cost2Icon;
+    public GameObject? cost2Area;
+    public GameObject? inputArea;
+    public GameObject? input2Area;
+    public Image? inputIcon;
+    public Image? input2Icon;
+    public Image? rateIcon;
+    public Button? button;
+
+    /// <summary>A tap places the building.</summary>
+    public bool canBuild;
+
+    /// <summary>The building may stand on the ground of the tile the menu is shown for.</summary>
+    public bool isGroundCanBuild;
+
+    /// <summary>Shown when only the price stands in the way.</summary>
+    public GameObject? cover;
+
+    /// <summary>Shown when the ground or the army's size stands in the way, with the reason in <see cref="groundInfo"/>.</summary>
+    public GameObject? cover2;
+
+    /// <summary>The menu the entry belongs to; it places what the entry pays for.</summary>
+    public BuildMenu? menu;
+
+    private string _buildingNameStr = "";
+    private string _infoText = "";
+    private Tech? _tech;
+
+    /// <summary>Whose waiting time is shown with two costs: 0 neither, 1 the first, 2 the second.</summary>
+    private short _whoBig;
+
+    private SFloat _time1;
+    private SFloat _time2;
+    private bool _listening;
+
+    public short WhoBig => _whoBig;
+
+    public string InfoText => _infoText;
+
+    protected override void Start()
+    {
+        if (button != null) button.OnClick += Clicked;
+        ResManager.OnUpdated += OnLedgerUpdated;
+        _listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (button != null) button.OnClick -= Clicked;
+        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        _listening = false;
+    }
+
+    // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
+    private void OnLedgerUpdated()
+    {
+        if (GameObject.ActiveInHierarchy) UpdateUi();
+    }
+
+    /// <summary>Binds the entry to a catalog template and fills it.</summary>
+    public void SetBuilding(GameObject template)
+    {
+        buildingGo = template;
+        building = template.GetComponent<Building>();
+        UpdateImage();
+        UpdateUi();
+    }
+
+    /// <summary>Bridges and tunnels draw in the wide picture; every other building in the square one.</summary>
+    public void UpdateImage()
+    {
+        if (building == null) return;
+        bool wide = building.type is BuildingConfig.Type.Bridge or BuildingConfig.Type.Tunnel;
+        UiArt.PaintBuilding(wide ? iconSpec : icon, building);
+        UiArt.Hide(wide ? icon : iconSpec);
+    }
+
+    public void UpdateUi()
+    {
+        SetText(costDescText, LocalizationManager.GetValue("BuildButton_Info_CostDesc"));
+        if (building == null) return;
+
+        SetText(cost1Text, DigitsConfig.Instance.ShowSFloat(Cost1));
+        UiArt.PaintBasic(cost1Icon, building.costType1);
+        var cost2 = Cost2;
+        bool hasCost2 = building.costType2 != ResConfig.BasicType.Null && SFloat.CompareTo(cost2, SFloat.Zero) > 0;
+        cost2Area?.SetActive(hasCost2);
+        if (hasCost2)
+        {
+            SetText(cost2Text, DigitsConfig.Instance.ShowSFloat(cost2));
+            UiArt.PaintBasic(cost2Icon, building.costType2);
+        }
+
+        _buildingNameStr = BuildingTexts.Name(building);
+        SetText(buildText, _buildingNameStr);
+
+        ShowInput(input2Area, input2Icon, building.inputType2);
+        ShowInput(inputArea, inputIcon, building.inputType1);
+
+        switch (building.buildingTag)
+        {
+            case BuildingConfig.Tag.Unit:
+                SetText(unitText, LocalizationManager.GetValue(UnitNamePrefix + TrainedUnit()));
+                SetText(rateText, "");
+                UiArt.Hide(rateIcon);
+                break;
+            case BuildingConfig.Tag.Special:
+            case BuildingConfig.Tag.Buff:
+                SetText(unitText, "");
+                SetText(rateText, "");
+                UiArt.Hide(rateIcon);
+                if (building.buildingTag == BuildingConfig.Tag.Buff) ShowBuffValue();
+                break;
+            default:
+                SetText(unitText, "");
+                ShowRate();
+                break;
+        }
+        UpdateCanBuild();
+    }
+
+    private void ShowBuffValue()
+    {
+        _tech = TechManager.TryGetTech(building!.techType, out var tech) ? tech : null;
+        var value = _tech?.GetBuff(_tech.lv) ?? 1f;
+        SetText(unitText, "<color=#FFEC5C>×" + value.ToString(CultureInfo.InvariantCulture) + "</color>");
+    }
+
+    private void ShowRate()
+    {
+        if (ResConfig.Instance != null && ResConfig.Instance.resDict.TryGetValue(building!.outputType, out var good))
+        {
+            SetText(rateText, "= " + good.seed.ToString(CultureInfo.InvariantCulture));
+            UiArt.PaintBasic(rateIcon, good.basicType);
+            return;
+        }
+        Log.Error("找不到对应的资源，请确认 " + GameObject.Name + " " + building!.buildingName);
+        SetText(rateText, "= N/A");
+        if (rateIcon != null)
+        {
+            rateIcon.Sprite = null;
+            rateIcon.Color = UiColors.Black;
+        }
+    }
+
+    private string TrainedUnit()
+    {
+        var barrack = building!.GameObject.GetComponentInChildren<Barrack>(includeInactive: true);
+        var unit = barrack?.unitGo?.GetComponent<Unit>();
+        return unit != null ? unit.type.ToString() : "";
+    }
+
+    private static void ShowInput(GameObject? area, Image? image, ResConfig.Type good)
+    {
+        bool has = good != ResConfig.Type.Null;
+        area?.SetActive(has);
+        if (has) UiArt.PaintGood(image, good);
+    }
+
+    /// <summary>Shows <see cref="cover2"/> with the ground the building needs.</summary>
+    public void SetGroundInfo(string text)
+    {
+        if (string.IsNullOrEmpty(text)) Log.Warning((building?.buildingName ?? GameObject.Name) + "需求地形文本为空");
+        _infoText = LocalizationManager.GetValue("BuildButton_Info_Ground").Replace("{1}", text);
+        SetText(groundInfo, _infoText);
+        SetCover2(true);
+    }
+
+    public void SetCover2(bool shown) => cover2?.SetActive(shown);
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

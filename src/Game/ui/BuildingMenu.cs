@@ -1,0 +1,69 @@
+using Config;
+using Engine;
+using Manager;
+
+/// <summary>The panel for a bought tile with a building: its details, the rebuild button and the upgrade block.</summary>
+public sealed class BuildingMenu : Component
+{
+    public Building? building;
+    public BuildingInfo? buildingInfo;
+    public UpgradeMenu? upgradeMenu;
+    public Button? rebuildButton;
+
+    private bool _listening;
+
+    /// <summary>The rebuild button was tapped; the tile window shows the build menu for its tile.</summary>
+    public event Action? OnRebuild;
+
+    protected override void Start()
+    {
+        Building.OnUpdated += UpdateUi;
+        ResManager.OnUpdated += OnLedgerUpdated;
+        _listening = true;
+        if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening)
+        {
+            Building.OnUpdated -= UpdateUi;
+            ResManager.OnUpdated -= OnLedgerUpdated;
+        }
+        _listening = false;
+        if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
+    }
+
+    private void OnLedgerUpdated()
+    {
+        if (GameObject.ActiveInHierarchy) UpdateUi();
+    }
+
+    public void SetBuilding(Building? target)
+    {
+        building = target;
+        UpdateUi();
+    }
+
+    public void UpdateUi()
+    {
+        if (building == null) return;
+        buildingInfo?.ShowBuilding(building);
+        // Special and buff buildings have no levels to buy and cannot be replaced.
+        if (building.buildingTag is BuildingConfig.Tag.Special or BuildingConfig.Tag.Buff)
+        {
+            rebuildButton?.GameObject.SetActive(false);
+            return;
+        }
+        rebuildButton?.GameObject.SetActive(true);
+        upgradeMenu?.SetBuilding(building);
+    }
+
+    /// <summary>Refreshes only for the panel's own building.</summary>
+    public void UpdateUi(Building updated)
+    {
+        if (updated != null && updated == building) UpdateUi();
+    }
+
+    public void ShowRebuildMenu() => OnRebuild?.Invoke();
+}

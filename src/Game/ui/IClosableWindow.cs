@@ -1,0 +1,5 @@
+/// <summary>A window that knows how to close itself (clearing what it showed), for the Esc key and the backdrop.</summary>
+public interface IClosableWindow
+{
+    void Close();
+}

@@ -1,0 +1,16 @@
+using Engine;
+using Manager;
+
+/// <summary>Shows the current language's text for <see cref="key"/> on the label beside it, each time it is shown.</summary>
+public sealed class LocalizedText : Component
+{
+    public string key = "";
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        var text = GameObject.GetComponent<Text>();
+        if (text != null) text.Value = LocalizationManager.GetValue(key);
+    }
+}

@@ -1,0 +1,145 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+/// <summary>
+/// The bar across the top of the main screen: the stock and income of Food, Make and Mana, the tech points,
+/// and the army's squads and soldiers. Each figure opens its list when tapped.
+/// </summary>
+public sealed class TopBar : Component
+{
+    public const string TutorialSaveKey = "TutorialTopbar";
+
+    /// <summary>The top-bar hint waits until more tiles than this are bought.</summary>
+    public const int TutorialAfterTiles = 7;
+
+    public static TopBar? Instance { get; private set; }
+
+    public Text? foodStock;
+    public Text? makeStock;
+    public Text? manaStock;
+    public Text? foodVariety;
+    public Text? makeVariety;
+    public Text? manaVariety;
+    public Text? techStock;
+    public Text? unitTeam;
+    public Text? unitMan;
+
+    public Button? foodButton;
+    public Button? makeButton;
+    public Button? manaButton;
+    public Button? unitButton;
+    public Button? techButton;
+
+    public GameObject? tutorialArea;
+    public Text? tutorialText;
+    public bool isFinished;
+    public string teamStr = "";
+
+    private int _unitManNow;
+    private int _unitManMax;
+    private bool _listening;
+
+    protected override void Start()
+    {
+        var older = Instance;
+        if (older != null && older != this && !older.IsDestroyed) Destroy(older);
+        Instance = this;
+        ResManager.OnUpdated += UpdateUi;
+        UpgradeButton.OnUpgraded += UpdateUi;
+        Tech.OnUpgraded += OnTechUpgraded;
+        _listening = true;
+        Route(foodButton, OpenFoodWindow);
+        Route(makeButton, OpenMakeWindow);
+        Route(manaButton, OpenManaWindow);
+        Route(unitButton, OpenUnitWindow);
+        Route(techButton, OpenTechWindow);
+        tutorialArea?.SetActive(false);
+        UpdateUi();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening)
+        {
+            ResManager.OnUpdated -= UpdateUi;
+            UpgradeButton.OnUpgraded -= UpdateUi;
+            Tech.OnUpgraded -= OnTechUpgraded;
+        }
+        _listening = false;
+        if (Instance == this) Instance = null;
+    }
+
+    private static void Route(Button? button, Action action)
+    {
+        if (button != null) button.OnClick += action;
+    }
+
+    private void OnTechUpgraded(TechConfig.Type _) => UpdateUi();
+
+    public void UpdateUi()
+    {
+        ShowBasic(ResConfig.BasicType.Food, foodStock, foodVariety);
+        ShowBasic(ResConfig.BasicType.Make, makeStock, makeVariety);
+        ShowBasic(ResConfig.BasicType.Mana, manaStock, manaVariety);
+        SetText(techStock, DigitsConfig.Instance.ShowSFloat(ResManager.tech));
+
+        var army = UnitManager.Instance;
+        int count = army?.unitCount ?? 0;
+        teamStr = LocalizationManager.GetValue("TopBar_Team");
+        SetText(unitTeam, count + teamStr);
+        _unitManNow = 0;
+        _unitManMax = 0;
+        var squads = army?.myUnits ?? Array.Empty<Unit?>();
+        for (int i = 0; i < count && i < squads.Length; i++)
+        {
+            var squad = squads[i];
+            if (squad == null) continue;
+            _unitManNow += squad.man;
+            _unitManMax += squad.maxMan;
+        }
+        SetText(unitMan, _unitManNow + " / " + _unitManMax);
+
+        if ((TileManager.Instance?.purchasedGround ?? 0) > TutorialAfterTiles)
+        {
+            isFinished = SaveManager.Load(TutorialSaveKey, false);
+            tutorialArea?.SetActive(!isFinished);
+            if (!isFinished) SetText(tutorialText, LocalizationManager.GetValue("Tutorial_Topbar"));
+        }
+    }
+
+    private static void ShowBasic(ResConfig.BasicType type, Text? stock, Text? rate)
+    {
+        var amount = ResManager.basicRes.TryGetValue(type, out var s) ? s : SFloat.Zero;
+        var income = ResManager.generateBasicRes.TryGetValue(type, out var g) ? g : SFloat.Zero;
+        SetText(stock, DigitsConfig.Instance.ShowSFloat(amount));
+        SetText(rate, DigitsConfig.Instance.ShowSFloat(income) + UpgradeButton.PreSecStr);
+    }
+
+    /// <summary>Opens the resource list on Food; the first time, this ends the top-bar hint.</summary>
+    public void OpenFoodWindow()
+    {
+        // later: the resource list, on its Food tab (switched without notice, then shown)
+        SaveManager.Save(TutorialSaveKey, true);
+        tutorialArea?.SetActive(false);
+        isFinished = true;
+    }
+
+    // later: the resource list on its Make, Mana and unit tabs
+    public void OpenMakeWindow() { }
+
+    public void OpenManaWindow() { }
+
+    public void OpenUnitWindow() { }
+
+    public void OpenTechWindow()
+    {
+        // later: the technology window and the button sound
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

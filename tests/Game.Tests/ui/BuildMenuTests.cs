@@ -1,0 +1,237 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Game.Tests.Ui;
+
+/// <summary>The build menu on the shipped catalog: which entries it lists, in what order, and what each says.</summary>
+public sealed class BuildMenuTests : IDisposable
+{
+    private readonly UiHarness _ui = new();
+    private readonly BuildMenu _menu;
+
+    public BuildMenuTests() => _menu = BuildMenuBuilder.Build(_ui.Canvas, MessageWindowBuilder.PanelHeight);
+
+    public void Dispose() => _ui.Dispose();
+
+    private void Show(GroundConfig.Type ground)
+    {
+        _menu.GameObject.SetActive(true);
+        _ui.Step();
+        _menu.Init();
+        _menu.SetGround(UiHarness.Ground(ground));
+        _ui.Step();
+    }
+
+    private BuildButton Entry(BuildingConfig.Type type) => _menu.Entries.Single(e => e.building!.type == type);
+
+    private BuildButton Entry(TechConfig.Type tech) => _menu.Entries.Single(e => e.building!.techType == tech);
+
+    private List<BuildingConfig.Type> Shown() =>
+        _menu.Entries.Where(e => e.GameObject.ActiveSelf).Select(e => e.building!.type).ToList();
+
+    private static bool Covered(BuildButton entry) => entry.cover!.ActiveSelf;
+
+    private static bool Covered2(BuildButton entry) => entry.cover2!.ActiveSelf;
+
+    private static bool TimeShown(BuildButton entry) => entry.timeText!.GameObject.Parent!.ActiveSelf;
+
+    [Fact]
+    public void OnlyUnlockedBuildingsAreListedAndThoseThatFitTheGroundComeFirst()
+    {
+        _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Fruit, TechConfig.Type.Wood, TechConfig.Type.Fish, TechConfig.Type.Branch);
+        Show(GroundConfig.Type.Forest);
+
+        Assert.Equal(
+            [BuildingConfig.Type.Fruit, BuildingConfig.Type.Wood, BuildingConfig.Type.Branch, BuildingConfig.Type.Wheat, BuildingConfig.Type.Fish],
+            Shown());
+        var children = _menu.buildingContent!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<BuildButton>()!.building!.type);
+        Assert.Equal(Shown(), children);
+
+        var wheat = Entry(BuildingConfig.Type.Wheat);
+        Assert.False(wheat.isGroundCanBuild);
+        Assert.True(Covered2(wheat));
+        Assert.False(Covered(wheat));
+        Assert.False(wheat.button!.Interactable);
+        Assert.Equal("Can only be built on Grassland", wheat.groundInfo!.Value);
+        Assert.Equal("Can only be built on Shallows", Entry(BuildingConfig.Type.Fish).groundInfo!.Value);
+        Assert.False(Covered2(Entry(BuildingConfig.Type.Wood)));
+    }
+
+    [Fact]
+    public void ShowingTheMenuForAnotherGroundSortsAgainAndUncovers()
+    {
+        _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Wood);
+        Show(GroundConfig.Type.Forest);
+        _menu.SetGround(UiHarness.Ground(GroundConfig.Type.Grass));
+
+        Assert.Equal([BuildingConfig.Type.Wheat, BuildingConfig.Type.Wood], Shown());
+        Assert.False(Covered2(Entry(BuildingConfig.Type.Wheat)));
+        Assert.True(Entry(BuildingConfig.Type.Wheat).canBuild);
+        Assert.True(Covered2(Entry(BuildingConfig.Type.Wood)));
+    }
+
+    [Theory]
+    // Bread: 120 Food, one cost.
+    [InlineData(200f, 0f, true, "")]
+    [InlineData(120f, 0f, true, "")]
+    [InlineData(30f, 2f, false, "45s")]
+    [InlineData(20f, 1f, false, "1m40s")]
+    [InlineData(0f, 0f, false, "-")]
+    public void ASingleCostIsAffordableOrShowsItsWait(float food, float income, bool affordable, string wait)
+    {
+        _ui.Unlock(TechConfig.Type.Bread);
+        UiHarness.SetStock(ResConfig.BasicType.Food, food);
+        UiHarness.SetIncome(ResConfig.BasicType.Food, income);
+        Show(GroundConfig.Type.Grass);
+
+        var bread = Entry(BuildingConfig.Type.Bread);
+        Assert.Equal("120", bread.cost1Text!.Value);
+        Assert.False(bread.cost2Area!.ActiveSelf);
+        Assert.Equal(affordable, bread.canBuild);
+        Assert.Equal(affordable, bread.button!.Interactable);
+        Assert.Equal(!affordable, Covered(bread));
+        Assert.Equal(!affordable, TimeShown(bread));
+        Assert.Equal(affordable ? UiColors.White : UiColors.CostShort, bread.cost1Text.Color);
+        if (!affordable) Assert.Equal(wait, bread.timeText!.Value);
+    }
+
+    [Theory]
+    // Shieldguard Barracks: 200 Food and 100 Make; the longer wait is shown, a tie goes to the second cost.
+    [InlineData(100f, 1f, 50f, 1f, "1m40s", 1)]
+    [InlineData(150f, 1f, 0f, 1f, "1m40s", 2)]
+    [InlineData(100f, 1f, 50f, 0.5f, "1m40s", 2)]
+    [InlineData(0f, 4f, 0f, 4f, "50s", 1)]
+    [InlineData(200f, 1f, 40f, 2f, "30s", 2)]
+    [InlineData(100f, 2f, 100f, 2f, "50s", 1)]
+    [InlineData(100f, 0f, 50f, 1f, "-", 0)]
+    [InlineData(250f, 1f, 50f, 0f, "-", 0)]
+    public void TwoCostsShowTheLongerWait(float food, float foodIncome, float make, float makeIncome, string wait, int whoBig)
+    {
+        _ui.Unlock(TechConfig.Type.TankDefMan);
+        UiHarness.SetStock(ResConfig.BasicType.Food, food);
+        UiHarness.SetStock(ResConfig.BasicType.Make, make);
+        UiHarness.SetIncome(ResConfig.BasicType.Food, foodIncome);
+        UiHarness.SetIncome(ResConfig.BasicType.Make, makeIncome);
+        Show(GroundConfig.Type.Grass);
+
+        var barrack = Entry(BuildingConfig.Type.TankDef);
+        Assert.True(barrack.cost2Area!.ActiveSelf);
+        Assert.Equal("100", barrack.cost2Text!.Value);
+        Assert.False(barrack.canBuild);
+        Assert.True(TimeShown(barrack));
+        Assert.Equal(wait, barrack.timeText!.Value);
+        Assert.Equal(whoBig, barrack.WhoBig);
+        Assert.Equal(make >= 100f ? UiColors.White : UiColors.CostShort, barrack.cost2Text.Color);
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void AFullArmyCoversEveryBarrackEvenWhenAffordable(int squads, bool covered)
+    {
+        _ui.SetArmy(squads);
+        _ui.Unlock(TechConfig.Type.KnifeMan, TechConfig.Type.Wheat);
+        UiHarness.SetStock(ResConfig.BasicType.Food, 1000);
+        UiHarness.SetStock(ResConfig.BasicType.Make, 1000);
+        Show(GroundConfig.Type.Grass);
+
+        var barrack = Entry(BuildingConfig.Type.Knife);
+        Assert.Equal(covered, Covered2(barrack));
+        Assert.Equal(!covered, barrack.canBuild);
+        Assert.Equal(!covered, barrack.button!.Interactable);
+        Assert.False(Covered(barrack));
+        Assert.False(TimeShown(barrack));
+        if (covered) Assert.Equal("Your army is full: at most 8 squads", barrack.groundInfo!.Value);
+        Assert.True(Entry(BuildingConfig.Type.Wheat).canBuild);
+    }
+
+    [Fact]
+    public void TheFoodTabHasNoBuffBuildingAndTheSpecialTabHasBuffAndSpecialOnes()
+    {
+        _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Wood, TechConfig.Type.Bridge, TechConfig.Type.BuffFood, TechConfig.Type.BuffMake);
+        Show(GroundConfig.Type.Grass);
+
+        _menu.foodToggle!.IsOn = true;
+        Assert.Equal([BuildingConfig.Type.Wheat], Shown());
+        Assert.False(_menu.IsAll);
+
+        _menu.specialToggle!.IsOn = true;
+        Assert.Equal([BuildingConfig.Type.Buff_TagMini, BuildingConfig.Type.Buff_TagMini, BuildingConfig.Type.Bridge], Shown());
+
+        _menu.allToggle!.IsOn = true;
+        Assert.Equal(5, Shown().Count);
+        Assert.True(_menu.IsAll);
+    }
+
+    [Fact]
+    public void EntriesShowNamesGoodsAndTheirWorth()
+    {
+        _ui.Unlock(TechConfig.Type.Bread, TechConfig.Type.KnifeMan, TechConfig.Type.BuffMana, TechConfig.Type.Bridge);
+        _ui.Techs.techDict[TechConfig.Type.BuffMana].lv = 3;
+        Show(GroundConfig.Type.Grass);
+
+        var bread = Entry(BuildingConfig.Type.Bread);
+        Assert.Equal("Bakery", bread.buildText!.Value);
+        Assert.Equal("= 4", bread.rateText!.Value);
+        Assert.True(bread.inputArea!.ActiveSelf);
+        Assert.False(bread.input2Area!.ActiveSelf);
+        Assert.Equal(255, bread.rateIcon!.Color.A);
+        Assert.Equal("Cost", bread.costDescText!.Value);
+        Assert.Equal("art/buildings/Bread.png", bread.icon!.Sprite!.Path);
+        Assert.Equal(UiColors.White, bread.icon.Color);
+        Assert.Equal("art/goods/Wheat.png", bread.inputIcon!.Sprite!.Path);
+        Assert.Equal("art/basic/Food.png", bread.rateIcon.Sprite!.Path);
+
+        var knife = Entry(BuildingConfig.Type.Knife);
+        Assert.Equal("Swordsman", knife.unitText!.Value);
+        Assert.Equal("", knife.rateText!.Value);
+        Assert.Equal(UiColors.Invisible, knife.rateIcon!.Color);
+
+        var tower = Entry(TechConfig.Type.BuffMana);
+        var buff = _ui.Techs.techDict[TechConfig.Type.BuffMana];
+        Assert.Equal("Arcane Tower", tower.buildText!.Value);
+        Assert.Equal("art/towers/BuffMana.png", tower.icon!.Sprite!.Path);
+        Assert.Equal("<color=#FFEC5C>×" + buff.GetBuff(3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>", tower.unitText!.Value);
+
+        var bridge = Entry(BuildingConfig.Type.Bridge);
+        Assert.Equal(UiColors.Invisible, bridge.icon!.Color);
+        Assert.NotEqual(0, bridge.iconSpec!.Color.A);
+    }
+
+    [Fact]
+    public void TappingAnAffordableEntryPaysAndPlacesItAndAnUnaffordableOneChangesNothing()
+    {
+        _ui.Unlock(TechConfig.Type.Wood, TechConfig.Type.Timber);
+        UiHarness.SetStock(ResConfig.BasicType.Food, 100);
+        UiHarness.SetStock(ResConfig.BasicType.Make, 100);
+        var placed = new List<GameObject>();
+        _menu.OnBuild += placed.Add;
+        Show(GroundConfig.Type.Forest);
+
+        _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Timber).GameObject));
+        Assert.Empty(placed);
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+
+        _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
+        Assert.Equal([BuildingConfig.Instance!.buildingGoDict[BuildingConfig.Type.Wood]], placed);
+        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+        Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
+    }
+
+    [Fact]
+    public void TheBuildHintShowsUntilTheFirstBuildingIsPlaced()
+    {
+        Show(GroundConfig.Type.Grass);
+        Assert.True(_menu.tutorialArea!.ActiveSelf);
+        Assert.Equal("Choose a building for this tile. Your first Wheat Farm is free!", _menu.tutorialText!.Value);
+
+        SaveManager.Save(BuildButton.TutorialSaveKey, true);
+        _menu.GameObject.SetActive(false);
+        _menu.GameObject.SetActive(true);
+        Assert.False(_menu.tutorialArea.ActiveSelf);
+        Assert.Equal("All", _menu.allText!.Value);
+        Assert.Equal("Army", _menu.unitText!.Value);
+    }
+}

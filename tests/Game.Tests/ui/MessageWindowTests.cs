@@ -1,0 +1,158 @@
+using Config;
+using Engine;
+using Game.Tests.World;
+using Manager;
+
+namespace Game.Tests.Ui;
+
+/// <summary>The tile window on a small world: where a tapped tile leads, and where a purchase and a construction lead on.</summary>
+public sealed class MessageWindowTests : IDisposable
+{
+    private readonly WorldHarness _world = new("*GGG", "GGGG");
+    private MessageWindow _window = null!;
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        MessageWindow.ResetState();
+    }
+
+    private void Start()
+    {
+        _world.SetTech(TechConfig.Type.Wheat, 1);
+        // The hand-made buildings carry no costs; every one is paid in Food here.
+        foreach (var template in _world.Buildings.buildingList) template.GetComponent<Building>()!.costType1 = ResConfig.BasicType.Food;
+        var wheat = _world.Template(BuildingConfig.Type.Wheat).GetComponent<Building>()!;
+        wheat.field = [GroundConfig.Instance!.groundGoDict[GroundConfig.Type.Grass].GetComponent<Ground>()!];
+        _world.Start();
+        var canvas = new GameObject("Canvas");
+        canvas.Rect.SetFill();
+        _window = MessageWindowBuilder.Build(canvas);
+        _world.Step();
+    }
+
+    private string OpenPanel()
+    {
+        if (!_window.GameObject.ActiveSelf) return "closed";
+        var open = new Component?[] { _window.groundMenu, _window.buildMenu, _window.buildingMenu }
+            .Where(p => p!.GameObject.ActiveSelf).Select(p => p!.GetType().Name).ToList();
+        return string.Join(",", open);
+    }
+
+    [Fact]
+    public void TheWindowStartsClosedAndAnUnboughtTileOpensTheGroundMenu()
+    {
+        Start();
+        Assert.Equal("closed", OpenPanel());
+
+        _world.Tile(0, 1).Clicked();
+
+        Assert.Equal(nameof(GroundMenu), OpenPanel());
+        Assert.Same(_world.Tile(0, 1), _window.currentTile);
+        Assert.Same(_world.Tile(0, 1), _window.groundMenu!.tile);
+    }
+
+    [Fact]
+    public void BuyingATileLeadsToItsBuildMenuAndBuildingToItsBuildingPanel()
+    {
+        Start();
+        _world.GiveFood(10);
+        var tile = _world.Tile(0, 1);
+        tile.Clicked();
+        _world.Step();
+
+        _window.groundMenu!.buyButton!.Click();
+        Assert.Equal("closed", OpenPanel());
+        Assert.True(_world.Host.RunUntil(() => !tile.isBuying, 60));
+
+        Assert.Equal(nameof(BuildMenu), OpenPanel());
+        _world.Step();
+        var wheat = _window.buildMenu!.Entries.Single(e => e.building!.type == BuildingConfig.Type.Wheat);
+        Assert.True(wheat.GameObject.ActiveSelf);
+        Assert.True(wheat.canBuild);
+
+        wheat.button!.Click();
+        Assert.Equal("closed", OpenPanel());
+        Assert.True(_world.Host.RunUntil(() => !tile.isBuilding, 60));
+
+        Assert.Equal(nameof(BuildingMenu), OpenPanel());
+        Assert.Same(tile.building, _window.buildingMenu!.building);
+        Assert.Equal(BuildingConfig.Type.Wheat, tile.building!.type);
+    }
+
+    [Fact]
+    public void TheRebuildButtonReopensTheBuildMenuForTheSameTile()
+    {
+        Start();
+        var tile = _world.Tile(0, 0);
+        _world.Build(0, 0, BuildingConfig.Type.Wheat);
+        tile.Clicked();
+        Assert.Equal(nameof(BuildingMenu), OpenPanel());
+        _world.Step();
+
+        _window.buildingMenu!.rebuildButton!.Click();
+
+        Assert.Equal(nameof(BuildMenu), OpenPanel());
+        Assert.Same(tile, _window.currentTile);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void AGuardedTileNextToOwnedLandAsksForTheBattleElseShowsTheGroundMenu(int y, bool battle)
+    {
+        MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(0, y));
+        var asked = new List<Tile>();
+        MessageWindow.OnBattleInfo += asked.Add;
+        Start();
+
+        _world.Tile(0, y).Clicked();
+
+        Assert.Equal(battle ? "closed" : nameof(GroundMenu), OpenPanel());
+        Assert.Equal(battle ? [_world.Tile(0, y)] : [], asked);
+    }
+
+    [Fact]
+    public void AnyCompletedPurchaseReroutesTheCurrentTile()
+    {
+        Start();
+        var tile = _world.Tile(0, 1);
+        tile.Clicked();
+        _window.Close();
+
+        _world.Buy(1, 0);
+
+        Assert.Equal(nameof(GroundMenu), OpenPanel());
+        Assert.Same(tile, _window.currentTile);
+    }
+
+    [Fact]
+    public void TheBackdropAndTheBackButtonCloseTheWindow()
+    {
+        Start();
+        _world.Tile(0, 1).Clicked();
+        _world.Step();
+        _world.Host.Tap(new System.Numerics.Vector2(540, 100));
+        Assert.Equal("closed", OpenPanel());
+
+        _world.Tile(0, 1).Clicked();
+        _world.Step();
+        var back = _window.sheet!.Find("Close")!;
+        _world.Host.Tap(UiHarness.Middle(back));
+        Assert.Equal("closed", OpenPanel());
+    }
+
+    [Fact]
+    public void ARestartClosesTheWindowAndAnInternalErrorNamesTheTile()
+    {
+        Start();
+        _world.Build(0, 0, BuildingConfig.Type.Wheat);
+        _world.Tile(0, 0).Clicked();
+
+        _window.ErrorPrint();
+        GameManager.ReStart();
+
+        Assert.Equal("closed", OpenPanel());
+        Assert.True(_world.Log.Contains(LogLevel.Error, "当前选中地砖为：Grass 建筑为：Wheat(LV 1)"));
+    }
+}

@@ -1,0 +1,65 @@
+using Engine;
+using Utils;
+
+namespace Game.Tests.World;
+
+/// <summary>The price of the next tile along the map's curve.</summary>
+public sealed class TilePriceTests
+{
+    private static Map Curve()
+    {
+        var map = GameObject.CreateTemplate("map").AddComponent<Map>();
+        map.tileCostSeed = 10f;
+        map.tileNumberA = 10;
+        map.tileNumberB = 20;
+        map.tileNumberC = 40;
+        map.tileMul1toA = 1.5f;
+        map.tileMulAtoB = 1.2f;
+        map.tileMulBtoC = 1.1f;
+        map.tileMulCtoEnd = 1.05f;
+        return map;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(1, 0, 0, 0, 0)]
+    [InlineData(2, 1, 0, 0, 0)]
+    [InlineData(10, 9, 0, 0, 0)]
+    [InlineData(11, 9, 1, 0, 0)]
+    [InlineData(25, 9, 10, 5, 0)]
+    [InlineData(41, 9, 10, 20, 1)]
+    public void EachBoughtTileBeyondTheFirstAddsTheFactorOfItsStretch(int bought, int stepsA, int stepsB, int stepsC, int stepsEnd)
+    {
+        double expected = bought == 0 ? 0 : 10 * Math.Pow(1.5, stepsA) * Math.Pow(1.2, stepsB) * Math.Pow(1.1, stepsC) * Math.Pow(1.05, stepsEnd);
+
+        double price = SFloat.Float(Curve().GetTileCost(bought));
+
+        Assert.Equal(expected, price, expected * 1e-5);
+    }
+
+    [Fact]
+    public void WithTwentyFiveTilesBoughtThePriceIsTheSeedTimesNineTenAndFiveFactors()
+    {
+        var price = Curve().GetTileCost(25);
+
+        var expected = new SFloat(10f);
+        for (int i = 0; i < 9; i++) expected *= 1.5f;
+        for (int i = 0; i < 10; i++) expected *= 1.2f;
+        for (int i = 0; i < 5; i++) expected *= 1.1f;
+        Assert.Equal(0, SFloat.CompareTo(expected, price));
+    }
+
+    [Fact]
+    public void BendsOutOfOrderApplyEveryFactorWhoseTestHolds()
+    {
+        var map = Curve();
+        map.tileNumberA = 5;
+        map.tileNumberB = 3;
+        map.tileNumberC = 100;
+
+        // Step 4 is below A and at or above B: both the first and the third stretch apply.
+        double price = SFloat.Float(map.GetTileCost(5));
+
+        Assert.Equal(10 * Math.Pow(1.5, 4) * Math.Pow(1.1, 2), price, 1e-3);
+    }
+}

@@ -1,0 +1,141 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Game.Tests.World;
+
+/// <summary>The panel of a tile that is not bought: what it shows and what its buy button does.</summary>
+public sealed class GroundMenuTests : IDisposable
+{
+    private readonly WorldHarness _world = new("*GC", "GGG", "GGG");
+    private GroundMenu _menu = null!;
+
+    public void Dispose() => _world.Dispose();
+
+    private void Open(int x, int y)
+    {
+        _world.Start();
+        _menu = NewMenu();
+        _world.Step();
+        _menu.SetTile(_world.Tile(x, y));
+    }
+
+    private static GroundMenu NewMenu()
+    {
+        var o = new GameObject("GroundMenu");
+        Text Label(string name) => new GameObject(name, o).AddComponent<Text>();
+        var menu = o.AddComponent<GroundMenu>();
+        menu.groundName = Label("GroundName");
+        menu.relicText = Label("Relic");
+        menu.costText = Label("Cost");
+        menu.buyHintText = Label("BuyHint");
+        menu.enemyText = Label("Enemy");
+        menu.buyButton = new GameObject("Buy", o).AddComponent<Button>();
+        menu.buyText = new GameObject("BuyText", menu.buyButton.GameObject).AddComponent<Text>();
+        menu.timeArea = new GameObject("TimeArea", o);
+        menu.timeText = new GameObject("Time", menu.timeArea).AddComponent<Text>();
+        return menu;
+    }
+
+    [Fact]
+    public void AnAffordablePriceEnablesTheButtonInWhite()
+    {
+        _world.GiveFood(10);
+        Open(0, 1);
+
+        Assert.Equal("Ground_Grass", _menu.groundName!.Value);
+        Assert.Equal("", _menu.relicText!.Value);
+        Assert.Equal("10", _menu.costText!.Value);
+        Assert.True(_menu.buyButton!.GameObject.ActiveSelf);
+        Assert.True(_menu.buyButton.Interactable);
+        Assert.Equal("GroundMenu_Buy", _menu.buyText!.Value);
+        Assert.Equal(Color.White, _menu.costText.Color);
+        Assert.False(_menu.timeArea!.ActiveSelf);
+        Assert.Equal("GroundMenu_Buy_Hint", _menu.buyHintText!.Value);
+    }
+
+    [Fact]
+    public void AnUnaffordablePriceDisablesTheButtonInRedAndShowsTheWait()
+    {
+        _world.GiveFood(9);
+        Open(0, 1);
+
+        Assert.False(_menu.buyButton!.Interactable);
+        Assert.Equal("GroundMenu_NotEnough", _menu.buyText!.Value);
+        Assert.Equal(new Color(255, 102, 102), _menu.costText!.Color);
+        Assert.True(_menu.timeArea!.ActiveSelf);
+        Assert.Equal("-", _menu.timeText!.Value);
+    }
+
+    [Fact]
+    public void TheLedgerUpdateRefreshesTheShownPanel()
+    {
+        Open(0, 1);
+        Assert.False(_menu.buyButton!.Interactable);
+
+        _world.GiveFood(10);
+        ResManager.ReduceBasicRes(ResConfig.BasicType.Food, new SFloat(0f));
+
+        Assert.True(_menu.buyButton.Interactable);
+    }
+
+    [Fact]
+    public void TheButtonIsHiddenForATileThatCannotBeBought()
+    {
+        _world.GiveFood(100);
+        Open(2, 2);
+
+        Assert.False(_menu.buyButton!.GameObject.ActiveSelf);
+        Assert.Equal("10", _menu.costText!.Value);
+    }
+
+    [Fact]
+    public void ACastleShowsTheOtherHint()
+    {
+        Open(0, 2);
+
+        Assert.Equal("Ground_Castle", _menu.groundName!.Value);
+        Assert.Equal("GroundMenu_Buy_Hint_2", _menu.buyHintText!.Value);
+        Assert.False(_menu.buyButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABuffRelicIsNamedByItsTargetWithoutALevel()
+    {
+        MapContentBuilder.PlaceRelic(_world.TemplateTile(1, 0), _world.RelicTemplate("Buff_Tag_Food"));
+        Open(1, 0);
+
+        Assert.Equal("Ground_Grass (Building_Name_Buff_Tag_Food)", _menu.groundName!.Value);
+        Assert.Equal("GroundMenu_Hint", _menu.relicText!.Value);
+    }
+
+    [Fact]
+    public void ALivingEnemyGroupIsNamed()
+    {
+        MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(1, 0));
+        Open(1, 0);
+        Assert.Equal("GroundMenu_Enemy", _menu.enemyText!.Value);
+
+        _world.Tile(1, 0).enemyGroup!.isDead = true;
+        _menu.UpdateUi();
+
+        Assert.Equal("", _menu.enemyText.Value);
+    }
+
+    [Fact]
+    public void BuyingPaysThePriceAndStartsThePurchase()
+    {
+        _world.GiveFood(25);
+        Open(0, 1);
+
+        _menu.buyButton!.Click();
+
+        Assert.Equal(15f, WorldHarness.Food);
+        Assert.True(_world.Tile(0, 1).isPurchased);
+        Assert.True(_world.Tile(0, 1).isBuying);
+        Assert.True(_world.Host.RunUntil(() => !_world.Tile(0, 1).isBuying, 60));
+        Assert.Equal(2, TileManager.Instance!.purchasedGround);
+        Assert.Equal(15f, SFloat.Float(_world.Tile(1, 0).ground!.GetBuyCost()));
+    }
+}

@@ -1,0 +1,85 @@
+using System.Drawing;
+using Color = Engine.Color;
+using Config;
+using Engine;
+using Manager;
+using Smoke.Tests.Support;
+using Utils;
+
+namespace Smoke.Tests;
+
+/// <summary>Starts the game itself in a window, twice on one data folder, and reads the screen and the save back.</summary>
+public class GameWindowSmokeTests : IDisposable
+{
+    // The loading screen counts to 100 one step per frame; the rest lets play start and the stock line draw.
+    private const int Frames = 220;
+    private const int InkThreshold = 60;
+    private const int MinInkPixels = 300;
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "fogbound-game-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        DataPaths.ClearOverride();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    [DisplayFact]
+    public void The_game_loads_into_play_shows_its_stock_and_keeps_it_across_runs()
+    {
+        string shot = Path.Combine(_dataDir, "game.png");
+
+        var first = GameProcess.Run("--data-dir", _dataDir, "--frames", Frames.ToString(), "--lang", "English", "--screenshot", shot);
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
+        var image = PngImage.Load(shot);
+        var background = Color.FromHex(MainSceneBuilder.BackgroundColor);
+        AssertNear(background, image[20, 1900], "the main scene's background");
+        Assert.True(CountInk(image, MainSceneBuilder.BasicResRect, Color.FromHex(MainSceneBuilder.BarColor)) >= MinInkPixels,
+            "the stock line shows no text");
+        Assert.Equal(10f, SavedFood());
+
+        // A stock the first run could not have had tells a load apart from a fresh start.
+        WriteSavedFood(37f);
+        var second = GameProcess.Run("--data-dir", _dataDir, "--frames", Frames.ToString(), "--lang", "English");
+
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Output}\n{second.Errors}");
+        Assert.Equal(37f, SavedFood());
+    }
+
+    private float SavedFood()
+    {
+        DataPaths.Override(_dataDir);
+        var file = SaveFile.Open(SaveManager.defaultSaveFile);
+        var stock = file.Load(ResManager.BasicResSaveKey, new Dictionary<ResConfig.BasicType, SFloat>());
+        return stock.TryGetValue(ResConfig.BasicType.Food, out var food) ? SFloat.Float(food) : float.NaN;
+    }
+
+    private void WriteSavedFood(float amount)
+    {
+        DataPaths.Override(_dataDir);
+        var file = SaveFile.Open(SaveManager.defaultSaveFile);
+        var stock = file.Load(ResManager.BasicResSaveKey, new Dictionary<ResConfig.BasicType, SFloat>());
+        stock[ResConfig.BasicType.Food] = new SFloat(amount);
+        file.Save(ResManager.BasicResSaveKey, stock);
+        file.Sync();
+    }
+
+    private static void AssertNear(Color expected, (byte R, byte G, byte B, byte A) actual, string what)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8;
+        Assert.True(near, $"{what} is #{actual.R:X2}{actual.G:X2}{actual.B:X2}, expected {expected.ToHex()}");
+    }
+
+    private static int CountInk(PngImage image, RectangleF rect, Color bg)
+    {
+        int count = 0;
+        for (int y = (int)rect.Top; y < (int)rect.Bottom; y++)
+        for (int x = (int)rect.Left; x < (int)rect.Right; x++)
+        {
+            var p = image[x, y];
+            if (Math.Abs(p.R - bg.R) > InkThreshold || Math.Abs(p.G - bg.G) > InkThreshold || Math.Abs(p.B - bg.B) > InkThreshold) count++;
+        }
+        return count;
+    }
+}
