@@ -27,6 +27,7 @@ public static class CatalogScene
         {
             var ground = Template<Ground>(def.Type.ToString());
             ground.groundName = def.Name;
+            ground.spriteImage = TileArt.ForGround(def.Type);
             ground.type = def.Type;
             grounds.TryAdd(def.Type, ground);
             groundList.Add(ground.GameObject);

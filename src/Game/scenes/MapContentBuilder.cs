@@ -11,22 +11,25 @@ public static class MapContentBuilder
     /// <summary>Drawn size of one tile, in logical pixels.</summary>
     public const float TileSize = 200f;
 
-    private const float MarkSize = 48f;
-
     /// <summary>An empty content template; its children become the rows, top to bottom.</summary>
     public static GameObject NewContent(string name)
     {
         var content = GameObject.CreateTemplate(name);
-        content.AddComponent<VerticalLayoutGroup>();
+        content.Rect.SizeDelta = Vector2.Zero;
         return content;
     }
 
     /// <summary>A new row at the bottom of the content; its children are the tiles, left to right.</summary>
     public static GameObject AddRow(GameObject content)
     {
-        var row = new GameObject("Row" + content.Children.Count, content);
-        row.AddComponent<HorizontalLayoutGroup>();
-        row.AddComponent<LayoutElement>().PreferredHeight = TileSize;
+        int index = content.Children.Count;
+        var row = new GameObject("Row" + index, content);
+        // Tiles never move, so rows and tiles are placed once here instead of by a layout every frame.
+        row.Rect.AnchorMin = row.Rect.AnchorMax = Vector2.Zero;
+        row.Rect.Pivot = Vector2.Zero;
+        row.Rect.AnchoredPosition = new Vector2(0, index * TileSize);
+        row.Rect.SizeDelta = new Vector2(0, TileSize);
+        content.Rect.SizeDelta = new Vector2(content.Rect.SizeDelta.X, (index + 1) * TileSize);
         return row;
     }
 
@@ -36,11 +39,15 @@ public static class MapContentBuilder
     /// </summary>
     public static Tile AddTile(GameObject row, GameObject[] grounds, int[] weights)
     {
-        var o = new GameObject("Tile_" + row.SiblingIndex + "_" + row.Children.Count, row);
-        var layout = o.AddComponent<LayoutElement>();
-        layout.PreferredWidth = TileSize;
-        layout.PreferredHeight = TileSize;
+        int index = row.Children.Count;
+        var o = new GameObject("Tile_" + row.SiblingIndex + "_" + index, row);
+        o.Rect.AnchorMin = o.Rect.AnchorMax = Vector2.Zero;
+        o.Rect.AnchoredPosition = new Vector2((index + 0.5f) * TileSize, TileSize / 2);
         o.Rect.SizeDelta = new Vector2(TileSize, TileSize);
+        row.Rect.SizeDelta = new Vector2((index + 1) * TileSize, TileSize);
+        var content = row.Parent;
+        if (content != null && content.Rect.SizeDelta.X < row.Rect.SizeDelta.X)
+            content.Rect.SizeDelta = new Vector2(row.Rect.SizeDelta.X, content.Rect.SizeDelta.Y);
         o.AddComponent<Image>();
         o.AddComponent<Button>();
 
@@ -49,35 +56,7 @@ public static class MapContentBuilder
         random.values = weights;
 
         var tile = o.AddComponent<Tile>();
-        tile.buildingBg = Picture(o, "BuildingBg", "#FFFFFF");
-        tile.buildingImage = Picture(o, "BuildingImage", "#FFFFFF");
-        tile.treasureIcon = Mark(o, "Treasure", "#F2C94C", new Vector2(0.8f, 0.2f));
-        tile.canBuyMark = Mark(o, "CanBuy", "#6FCF97", new Vector2(0.5f, 0.5f));
-        tile.canBuildMark = Mark(o, "CanBuild", "#56CCF2", new Vector2(0.5f, 0.5f));
-        tile.buffMark = Mark(o, "BuffMark", "#F2994A", new Vector2(0.8f, 0.8f));
-        tile.upgradeMark = Mark(o, "UpgradeMark", "#27AE60", new Vector2(0.8f, 0.8f));
-        tile.warningMark = Mark(o, "WarningMark", "#EB5757", new Vector2(0.2f, 0.2f));
-
-        var lvBar = Cover(o, "LvBar", "#00000099");
-        lvBar.Rect.AnchorMin = new Vector2(0f, 0.8f);
-        var lvText = new GameObject("LvText", lvBar).AddComponent<Text>();
-        lvText.Rect.SetFill();
-        lvText.FontSize = 28;
-        lvText.Alignment = TextAlign.MiddleCenter;
-        lvText.RaycastTarget = false;
-        tile.lvBar = lvBar;
-        tile.lvText = lvText;
-
-        var output = new GameObject("Output", o);
-        tile.outputArea = output;
-        tile.outputBg = Picture(output, "OutputBg", "#00000066");
-        tile.outputIcon = Picture(output, "OutputIcon", "#FFFFFF");
-        tile.outputText = new GameObject("OutputText", output).AddComponent<Text>();
-        tile.outputText.RaycastTarget = false;
-
-        tile.buffAreaMark = Cover(o, "BuffArea", "#FFFF6633");
-        tile.mark = Cover(o, "Mark", "#000000AA");
-        tile.mist = Cover(o, "Mist", "#C8D0D8");
+        MapLook.Dress(o, tile);
         return tile;
     }
 
@@ -97,36 +76,5 @@ public static class MapContentBuilder
         o.Rect.SetFill();
         o.SiblingIndex = tile.buildingImage!.GameObject.SiblingIndex + 1;
         return o.AddComponent<EnemyGroup>();
-    }
-
-    private static Image Picture(GameObject parent, string name, string hex)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Rect.SizeDelta = new Vector2(160f, 160f);
-        image.Color = Color.FromHex(hex);
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static GameObject Cover(GameObject parent, string name, string hex)
-    {
-        var o = new GameObject(name, parent);
-        o.Rect.SetFill();
-        var image = o.AddComponent<Image>();
-        image.Color = Color.FromHex(hex);
-        image.RaycastTarget = false;
-        return o;
-    }
-
-    private static GameObject Mark(GameObject parent, string name, string hex, Vector2 anchor)
-    {
-        var o = new GameObject(name, parent);
-        o.Rect.AnchorMin = anchor;
-        o.Rect.AnchorMax = anchor;
-        o.Rect.SizeDelta = new Vector2(MarkSize, MarkSize);
-        var image = o.AddComponent<Image>();
-        image.Color = Color.FromHex(hex);
-        image.RaycastTarget = false;
-        return o;
     }
 }

@@ -39,7 +39,7 @@ public static class WorldSceneBuilder
 
     /// <summary>
     /// The scrolling map view filling <paramref name="parent"/>: a viewport holding the container that the map
-    /// manager creates each map's content in, and the zoom. Returns the container.
+    /// manager creates each map's content in, the zoom and the supply-line drawer. Returns the container.
     /// </summary>
     public static GameObject BuildMapView(GameObject parent)
     {
@@ -49,6 +49,8 @@ public static class WorldSceneBuilder
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Horizontal = true;
         scroll.Vertical = true;
+        // The wheel zooms the map instead of scrolling it.
+        scroll.ScrollSensitivity = 0f;
         var viewport = new GameObject("Viewport", view);
         viewport.Rect.SetFill();
         viewport.AddComponent<Mask>();
@@ -56,6 +58,7 @@ public static class WorldSceneBuilder
         var container = new GameObject("MapContent", viewport);
         container.Rect.SetFill();
         view.AddComponent<MapScale>().scrollRect = scroll;
+        view.AddComponent<LineManager>().arrow = MapLook.NewLineArrow();
         return container;
     }
 }

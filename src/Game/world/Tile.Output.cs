@@ -30,6 +30,8 @@ public sealed partial class Tile
     [NonSerialized] private SFloat _shownOutput;
     [NonSerialized] private bool _hasShownOutput;
     [NonSerialized] private float _outputAlpha;
+    [NonSerialized] private ResConfig.BasicType _shownIcon;
+    [NonSerialized] private bool _hasShownIcon;
 
     /// <summary>Starts the rising label: its text and icon, then the random wait. The label runs on in the frames after.</summary>
     public void playOutputText()
@@ -99,7 +101,13 @@ public sealed partial class Tile
             _shownOutput = value;
             _hasShownOutput = true;
         }
-        // later: outputIcon shows the picture of good.basicType once the basic resources carry one.
+        // Looking the picture up names the resource, so only a new resource looks again.
+        if (outputIcon != null && good != null && (!_hasShownIcon || good.basicType != _shownIcon))
+        {
+            outputIcon.Sprite = TileArt.ForBasic(good.basicType);
+            _shownIcon = good.basicType;
+            _hasShownIcon = true;
+        }
     }
 
     private static string DigitsText(SFloat value) =>

@@ -7,10 +7,11 @@ using Manager;
 public sealed partial class Tile
 {
     private static readonly Vector3 BuildingPicturePosition = new(0, -10, 0);
-    private static readonly Vector3 TowerPicturePosition = new(0, -60, 0);
+    // A tower's picture sits in the round window low in our tower frames.
+    private static readonly Vector3 TowerPicturePosition = new(0, -32, 0);
     private const float BuildingPictureSize = 160f;
     private const float BarrackPictureSize = 180f;
-    private const float TowerPictureSize = 120f;
+    private const float TowerPictureSize = 92f;
 
     [NonSerialized] private int _shownLevel = -1;
 
@@ -67,13 +68,13 @@ public sealed partial class Tile
     {
         ShowBuildingPicture(true);
         if (buildingImage == null || buildingBg == null) return;
-        // later: buildingImage.Sprite = the building's picture, once buildings carry one.
+        buildingImage.Sprite = TileArt.ForBuilding(b);
         buildingImage.Color = TileColors.Bought;
         buildingImage.Rect.AnchoredPosition = OnScreen(BuildingPicturePosition);
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;
         buildingImage.Rect.SizeDelta = new Vector2(size, size);
 
-        // later: the frame picture (buildingBg, bridgeBg, tunnelBg, towerBg, miniTowerBg) from the building catalog.
+        buildingBg.Sprite = TileArt.Frame(FrameOf(b));
         bool isRelicTower = b.techType == default;
         if (IsCrossing(b)) buildingImage.Color = TileColors.Transparent;
         if (b.buildingTag == BuildingConfig.Tag.Buff)

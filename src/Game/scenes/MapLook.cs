@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// How the map looks. <see cref="Dress"/> gives a tile template its pictures and marks, in draw order: the building
+/// frame and picture, the treasure and the invitations, the level bar, the rising income label, then the three
+/// covers (buff reach, the dark cover, the fog); the marks that the tile shows only for some states start hidden.
+/// <see cref="NewLineArrow"/> is the supply lines' template.
+/// </summary>
+public static class MapLook
+{
+    public const float FrameSize = 180f;
+    public const float PictureSize = 160f;
+    public const float InvitationSize = 96f;
+    public const float CornerMarkSize = 60f;
+
+    private static readonly Vector2 LeftCorner = new(0.17f, 0.17f);
+    private static readonly Vector2 RightCorner = new(0.83f, 0.17f);
+
+    public static readonly Color FrameTint = Color.FromHex("#FFFFFF");
+    public static readonly Color CoverTint = Color.FromHex("#000000A8");
+    public static readonly Color BuffAreaTint = Color.FromHex("#FFFF80CC");
+    public static readonly Color LevelBarTint = Color.FromHex("#FFFFFFFF");
+    public static readonly Color LevelTextTint = Color.FromHex("#FFFFFF");
+
+    /// <summary>The income label stays invisible until its first rise begins.</summary>
+    public static readonly Color OutputHidden = new(255, 255, 255, 0);
+
+    // Stand-in colours for when the picture list is missing.
+    private const string FogColour = "#C8D0D8";
+    private const string BuyColour = "#6FCF97";
+    private const string BuildColour = "#56CCF2";
+    private const string MilestoneColour = "#F2994A";
+    private const string UpgradeColour = "#27AE60";
+    private const string WarningColour = "#EB5757";
+    private const string TreasureColour = "#F2C94C";
+    private const string LevelBarColour = "#000000B0";
+    private const string OutputBgColour = "#00000080";
+    private const string LineColour = "#FFE9A8";
+
+    public static void Dress(GameObject o, Tile tile)
+    {
+        tile.buildingBg = Picture(o, "BuildingBg", FrameSize, TileArt.Frame(TileArt.BuildingFrame));
+        tile.buildingImage = Picture(o, "BuildingImage", PictureSize, null);
+        tile.buildingImage.PreserveAspect = true;
+        tile.treasureIcon = Mark(o, "Treasure", TileArt.Treasure, TreasureColour, RightCorner, CornerMarkSize);
+        tile.canBuyMark = Mark(o, "CanBuy", TileArt.BuyMark, BuyColour, Half, InvitationSize);
+        tile.canBuildMark = Mark(o, "CanBuild", TileArt.BuildMark, BuildColour, Half, InvitationSize);
+        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, RightCorner, CornerMarkSize);
+        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, RightCorner, CornerMarkSize);
+        tile.warningMark = Mark(o, "WarningMark", TileArt.WarningMark, WarningColour, LeftCorner, CornerMarkSize);
+        tile.buffMark.SetActive(false);
+        tile.upgradeMark.SetActive(false);
+
+        var lvBar = new GameObject("LvBar", o);
+        lvBar.Rect.AnchorMin = new Vector2(0.2f, 0.8f);
+        lvBar.Rect.AnchorMax = new Vector2(0.8f, 0.97f);
+        lvBar.Rect.SizeDelta = Vector2.Zero;
+        Paint(lvBar.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
+        var lvText = new GameObject("LvText", lvBar).AddComponent<Text>();
+        lvText.Rect.SetFill();
+        lvText.FontSize = 24;
+        lvText.Alignment = TextAlign.MiddleCenter;
+        lvText.Wrap = false;
+        lvText.Color = LevelTextTint;
+        lvText.RaycastTarget = false;
+        tile.lvBar = lvBar;
+        tile.lvText = lvText;
+
+        var output = new GameObject("Output", o);
+        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        output.Rect.SizeDelta = new Vector2(150f, 52f);
+        tile.outputArea = output;
+        tile.outputBg = new GameObject("OutputBg", output).AddComponent<Image>();
+        tile.outputBg.Rect.SetFill();
+        Paint(tile.outputBg, TileArt.Ui(TileArt.OutputBg), OutputBgColour);
+        tile.outputIcon = new GameObject("OutputIcon", output).AddComponent<Image>();
+        tile.outputIcon.Rect.AnchorMin = tile.outputIcon.Rect.AnchorMax = new Vector2(0f, 0.5f);
+        tile.outputIcon.Rect.AnchoredPosition = new Vector2(26f, 0f);
+        tile.outputIcon.Rect.SizeDelta = new Vector2(40f, 40f);
+        tile.outputIcon.PreserveAspect = true;
+        tile.outputText = new GameObject("OutputText", output).AddComponent<Text>();
+        tile.outputText.Rect.SetFill();
+        tile.outputText.Rect.AnchorMin = new Vector2(0.33f, 0f);
+        tile.outputText.FontSize = 30;
+        tile.outputText.Alignment = TextAlign.MiddleLeft;
+        tile.outputText.Wrap = false;
+        foreach (var g in new Graphic[] { tile.outputBg, tile.outputIcon, tile.outputText })
+        {
+            g.Color = OutputHidden;
+            g.RaycastTarget = false;
+        }
+
+        tile.buffAreaMark = Cover(o, "BuffArea", TileArt.Ui(TileArt.BuffArea), BuffAreaTint);
+        tile.buffAreaMark.SetActive(false);
+        tile.mark = Cover(o, "Mark", TileArt.Ui(TileArt.DarkCover), CoverTint);
+        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour), whiteWithPicture: true);
+    }
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>Thickness of a supply line, in the map's units.</summary>
+    public const float LineThickness = 28f;
+
+    /// <summary>The supply line's template: its picture runs from the left end to the arrow head at the right end.</summary>
+    public static GameObject NewLineArrow()
+    {
+        var arrow = GameObject.CreateTemplate("Arrow");
+        arrow.Rect.SizeDelta = new Vector2(MapContentBuilder.TileSize, LineThickness);
+        Paint(arrow.AddComponent<Image>(), TileArt.Ui(TileArt.LineArrow), LineColour);
+        return arrow;
+    }
+
+    private static Image Picture(GameObject parent, string name, float size, Sprite? sprite)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.Rect.SizeDelta = new Vector2(size, size);
+        image.Sprite = sprite;
+        image.Color = FrameTint;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static GameObject Cover(GameObject parent, string name, Sprite? sprite, Color tint, bool whiteWithPicture = false)
+    {
+        var o = new GameObject(name, parent);
+        o.Rect.SetFill();
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = sprite != null && whiteWithPicture ? Color.White : tint;
+        image.RaycastTarget = false;
+        return o;
+    }
+
+    private static GameObject Mark(GameObject parent, string name, string picture, string colour, Vector2 anchor, float size)
+    {
+        var o = new GameObject(name, parent);
+        o.Rect.AnchorMin = anchor;
+        o.Rect.AnchorMax = anchor;
+        o.Rect.SizeDelta = new Vector2(size, size);
+        var image = o.AddComponent<Image>();
+        image.PreserveAspect = true;
+        Paint(image, TileArt.Ui(picture), colour);
+        return o;
+    }
+
+    // A picture in white, or without one a block of the stand-in colour.
+    private static void Paint(Image image, Sprite? sprite, string colour)
+    {
+        image.Sprite = sprite;
+        image.Color = sprite != null ? Color.White : Color.FromHex(colour);
+        image.RaycastTarget = false;
+    }
+}

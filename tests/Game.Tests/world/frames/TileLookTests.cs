@@ -1,0 +1,203 @@
+using Config;
+using Engine;
+using Utils;
+
+namespace Game.Tests.World;
+
+/// <summary>What a tile shows for its state: ground brightness, fog, building frames, relics and every mark.</summary>
+public sealed class TileLookTests : IDisposable
+{
+    private static readonly Color Half = new(128, 128, 128);
+    private static readonly Color White = new(255, 255, 255);
+
+    private readonly MapViewFixture _view = new(
+        "*GGGG",
+        "GGGGG",
+        "GGGGG");
+
+    public void Dispose() => _view.Dispose();
+
+    private Tile Tile(int x, int y) => _view.Tile(x, y);
+
+    private void Place(Tile tile, GameObject template)
+    {
+        tile.SetBuilding(template);
+        Assert.True(_view.World.Host.RunUntil(() => !tile.isBuilding, 60));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "bought")]
+    [InlineData(0, 2, "seen")]
+    [InlineData(2, 1, "seen")]
+    [InlineData(0, 4, "fog")]
+    [InlineData(2, 2, "fog")]
+    public void TheGroundIsBrightWhenBoughtHalfBrightWhenSeenAndFoggedBeyond(int x, int y, string state)
+    {
+        _view.Start();
+        var tile = Tile(x, y);
+
+        Assert.Equal(state == "fog", tile.mist!.ActiveInHierarchy);
+        Assert.Equal(state != "fog", tile._button!.Interactable);
+        if (state == "bought") Assert.Equal(White, tile._image!.Color);
+        if (state == "seen") Assert.Equal(Half, tile._image!.Color);
+        if (state == "fog") Assert.Equal(White, tile._image!.Color);
+    }
+
+    [Fact]
+    public void AnEnemyGroupHidesUnderTheFogAndShowsWhenItLifts()
+    {
+        MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 4));
+        _view.Start();
+        var group = Tile(0, 4).enemyGroup!;
+        Assert.False(group.GameObject.ActiveSelf);
+
+        _view.World.Buy(0, 1);
+
+        Assert.True(group.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARelicIsDimmedUntilItsTileIsBoughtThenFramedInItsTagColour()
+    {
+        MapContentBuilder.PlaceRelic(_view.World.TemplateTile(0, 1), _view.World.RelicTemplate("Buff_Tag_Food"));
+        _view.Start();
+        var tile = Tile(0, 1);
+        Assert.True(tile.buildingImage!.GameObject.ActiveSelf);
+        Assert.Equal(TileColors.RelicPicture, tile.buildingImage.Color);
+        Assert.Equal(TileColors.RelicFrame, tile.buildingBg!.Color);
+
+        _view.World.Buy(0, 1);
+
+        Assert.Equal(White, tile.buildingImage.Color);
+        // A relic tower belongs to no technology, so it takes the relic tower's colour.
+        Assert.Equal(TileColors.FrameRelicTower, tile.buildingBg.Color);
+    }
+
+    [Theory]
+    [InlineData(BuildingConfig.Type.Wheat, 0.83f, 0.7f, 0.3f, 255)]
+    [InlineData(BuildingConfig.Type.Wood, 0.4f, 0.8f, 0.4f, 255)]
+    [InlineData(BuildingConfig.Type.Knife, 0.78f, 0.43f, 0.4f, 255)]
+    [InlineData(BuildingConfig.Type.Bridge, 1f, 1f, 1f, 0)]
+    [InlineData(BuildingConfig.Type.Buff_TagMini, 1f, 1f, 0.6f, 255)]
+    public void ABuildingIsFramedInTheColourOfItsTag(BuildingConfig.Type type, float r, float g, float b, int pictureAlpha)
+    {
+        _view.Start();
+        var template = type == BuildingConfig.Type.Buff_TagMini
+            ? _view.World.TowerTemplate(TechConfig.Type.BuffFood)
+            : _view.World.Template(type);
+
+        Place(Tile(0, 0), template);
+
+        Assert.Equal(TileColors.Rgba(r, g, b, 1f), Tile(0, 0).buildingBg!.Color);
+        Assert.Equal(pictureAlpha, Tile(0, 0).buildingImage!.Color.A);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AnUnboughtTileInvitesABuyExactlyWhenFoodCoversItsPrice(bool affordable, bool shown)
+    {
+        _view.Start();
+        var tile = Tile(0, 1);
+        var price = tile.ground!.GetBuyCost();
+        MapViewFixture.SetFood(affordable ? price : price - new SFloat(1));
+
+        tile.UpdateMark();
+
+        Assert.Equal(shown, tile.canBuyMark!.ActiveSelf);
+        Assert.False(tile.canBuildMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALivingEnemyGroupOrAnUnbuyableTileGetsNoBuyMark()
+    {
+        MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
+        _view.Start();
+        MapViewFixture.SetFood(new SFloat(1e6f));
+
+        Tile(0, 1).UpdateMark();
+        Tile(0, 2).UpdateMark();
+
+        Assert.False(Tile(0, 1).canBuyMark!.ActiveSelf);
+        Assert.False(Tile(0, 2).canBuyMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoughtTileInvitesABuildUntilItHasABuilding()
+    {
+        _view.Start();
+        Tile(0, 0).UpdateMark();
+        Assert.True(Tile(0, 0).canBuildMark!.ActiveSelf);
+
+        _view.World.Build(0, 0, BuildingConfig.Type.Wheat);
+
+        Assert.False(Tile(0, 0).canBuildMark!.ActiveSelf);
+        Assert.False(Tile(0, 0).canBuyMark!.ActiveSelf);
+        Assert.Equal("1", Tile(0, 0).lvText!.Value);
+        Assert.True(Tile(0, 0).lvBar!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("none", false, false)]
+    [InlineData("one", true, false)]
+    [InlineData("milestone", false, true)]
+    public void TheUpgradeOrMilestoneMarkFollowsWhatTheStockAffords(string affords, bool upgrade, bool milestone)
+    {
+        _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
+        _view.Start();
+        var b = _view.World.Build(0, 0, BuildingConfig.Type.Wheat);
+        var one = b.GetUpgradeCost1(1, 2);
+        var toMilestone = b.GetUpgradeCost1(1, BuildingConfig.GetNextBuffLv(1));
+        MapViewFixture.SetFood(affords switch { "one" => one, "milestone" => toMilestone, _ => one - new SFloat(1) });
+
+        Tile(0, 0).UpdateMark();
+
+        Assert.Equal(upgrade, Tile(0, 0).upgradeMark!.ActiveSelf);
+        Assert.Equal(milestone, Tile(0, 0).buffMark!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ResConfig.Type.Null, false)]
+    [InlineData(ResConfig.Type.Wheat, true)]
+    public void TheMissingInputMarkShowsWhileAProcessorGetsLessThanItsFullOutputNeeds(ResConfig.Type input, bool warned)
+    {
+        _view.Recipe(BuildingConfig.Type.Bread, ResConfig.Type.Bread, "5", input);
+        _view.Start();
+
+        _view.World.Build(0, 0, BuildingConfig.Type.Bread);
+
+        Assert.Equal(warned, Tile(0, 0).warningMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABuffTowerShowsNoLevelAndNoUpgradeMarks()
+    {
+        _view.Start();
+        MapViewFixture.SetFood(new SFloat(1e6f));
+        var tile = Tile(0, 0);
+
+        Place(tile, _view.World.TowerTemplate(TechConfig.Type.BuffFood));
+        tile.UpdateMark();
+
+        Assert.False(tile.lvBar!.ActiveSelf);
+        Assert.False(tile.upgradeMark!.ActiveSelf);
+        Assert.False(tile.buffMark!.ActiveSelf);
+        Assert.False(tile.canBuildMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewTileShowsNoneOfTheMarksThatWaitForItsState()
+    {
+        _view.Start();
+
+        foreach (var tile in _view.World.Grid.tileList)
+        {
+            Assert.False(tile!.buffAreaMark!.ActiveSelf);
+            Assert.False(tile.upgradeMark!.ActiveSelf);
+            Assert.False(tile.buffMark!.ActiveSelf);
+            Assert.False(tile.warningMark!.ActiveSelf);
+            Assert.False(tile.mark!.ActiveSelf);
+            Assert.False(tile.outputArea!.ActiveSelf);
+        }
+    }
+}
