@@ -57,8 +57,8 @@ public static class MapLook
         lvBar.Rect.AnchorMax = new Vector2(0.8f, 0.97f);
         lvBar.Rect.SizeDelta = Vector2.Zero;
         Paint(lvBar.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
-        var lvText = new GameObject("LvText", lvBar).AddComponent<Text>();
-        lvText.Rect.SetFill();
+        // The level sits on the bar's own object: one object fewer per tile for every frame's drawing.
+        var lvText = lvBar.AddComponent<Text>();
         lvText.FontSize = 24;
         lvText.Alignment = TextAlign.MiddleCenter;
         lvText.Wrap = false;
@@ -71,8 +71,7 @@ public static class MapLook
         output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
-        tile.outputBg = new GameObject("OutputBg", output).AddComponent<Image>();
-        tile.outputBg.Rect.SetFill();
+        tile.outputBg = output.AddComponent<Image>();
         Paint(tile.outputBg, TileArt.Ui(TileArt.OutputBg), OutputBgColour);
         tile.outputIcon = new GameObject("OutputIcon", output).AddComponent<Image>();
         tile.outputIcon.Rect.AnchorMin = tile.outputIcon.Rect.AnchorMax = new Vector2(0f, 0.5f);
