@@ -28,7 +28,7 @@ public static class MainSceneBuilder
 
         var catalogs = SceneLoader.NewRoot("Config");
         CatalogScene.Build(Assets.ContentRoot, catalogs);
-        WorldSceneBuilder.BuildMapCatalog(catalogs, Assets.ContentRoot, CatalogContent.Load(Assets.ContentRoot));
+        new GameObject("Maps", catalogs).AddComponent<MapCatalogLoader>().contentRoot = Assets.ContentRoot;
         yield return 0.6f;
 
         var managers = SceneLoader.NewRoot("Managers");

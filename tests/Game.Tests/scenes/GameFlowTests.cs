@@ -63,7 +63,11 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(10f, SFloat.Float(ResManager.TotalBasicRes[ResConfig.BasicType.Food]));
         Assert.Equal(4f, SFloat.Float(ResManager.tech));
         var loads = _game.Log.Lines.Select(line => line.Message).Where(m => m.EndsWith("loaded successfully", StringComparison.Ordinal));
-        Assert.Equal(new[] { "[4]GameManager loaded successfully", "[2]TechManager loaded successfully", "[5]ResManager loaded successfully" }, loads);
+        Assert.Equal(new[]
+        {
+            "[4]GameManager loaded successfully", "[2]TechManager loaded successfully", "[3]MapManager loaded successfully",
+            "[8]TileManager loaded successfully", "[6]UnitManager loaded successfully", "[5]ResManager loaded successfully",
+        }, loads);
     }
 
     [Fact]

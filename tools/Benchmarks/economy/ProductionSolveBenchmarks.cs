@@ -49,6 +49,8 @@ public class ProductionSolveBenchmarks
         for (var y = 0; y < width; y++)
             grid.Set(x, y, tiles[x, y]!.isPurchased, tiles[x, y]!.building);
         _oracle = new ProductionOracle(grid);
+        ResManager.InitBasicRes();
+        ResManager.InitTotalBasicRes();
         ResManager.UpdateAllRes();
     }
 
@@ -57,6 +59,10 @@ public class ProductionSolveBenchmarks
 
     [Benchmark]
     public void GameSolve() => ResManager.UpdateAllRes();
+
+    /// <summary>The tick's income step on the same solution: goods figures, basic income, payment.</summary>
+    [Benchmark]
+    public void TickIncome() => ResManager.CalculateAllAddRes();
 
     [GlobalCleanup]
     public void Cleanup() => _host.Scene.Clear();
