@@ -93,7 +93,7 @@ public static class MapLook
         tile.buffAreaMark = Cover(o, "BuffArea", TileArt.Ui(TileArt.BuffArea), BuffAreaTint);
         tile.buffAreaMark.SetActive(false);
         tile.mark = Cover(o, "Mark", TileArt.Ui(TileArt.DarkCover), CoverTint);
-        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour), whiteWithPicture: true);
+        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour));
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
@@ -120,13 +120,14 @@ public static class MapLook
         return image;
     }
 
-    private static GameObject Cover(GameObject parent, string name, Sprite? sprite, Color tint, bool whiteWithPicture = false)
+    // A cover's picture carries its own tint and strength; the stand-in colour is only for when it is missing.
+    private static GameObject Cover(GameObject parent, string name, Sprite? sprite, Color tint)
     {
         var o = new GameObject(name, parent);
         o.Rect.SetFill();
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
-        image.Color = sprite != null && whiteWithPicture ? Color.White : tint;
+        image.Color = sprite != null ? Color.White : tint;
         image.RaycastTarget = false;
         return o;
     }
