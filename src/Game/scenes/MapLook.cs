@@ -17,6 +17,9 @@ public static class MapLook
     private static readonly Vector2 LeftCorner = new(0.17f, 0.17f);
     private static readonly Vector2 RightCorner = new(0.83f, 0.17f);
 
+    // Beside the level bar, clear of the good's badge that building pictures carry top right.
+    private static readonly Vector2 LevelCorner = new(0.89f, 0.86f);
+
     public static readonly Color FrameTint = Color.FromHex("#FFFFFF");
     public static readonly Color CoverTint = Color.FromHex("#000000A8");
     public static readonly Color BuffAreaTint = Color.FromHex("#FFFF80CC");
@@ -46,8 +49,8 @@ public static class MapLook
         tile.treasureIcon = Mark(o, "Treasure", TileArt.Treasure, TreasureColour, RightCorner, CornerMarkSize);
         tile.canBuyMark = Mark(o, "CanBuy", TileArt.BuyMark, BuyColour, Half, InvitationSize);
         tile.canBuildMark = Mark(o, "CanBuild", TileArt.BuildMark, BuildColour, Half, InvitationSize);
-        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, RightCorner, CornerMarkSize);
-        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, RightCorner, CornerMarkSize);
+        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, LevelCorner, CornerMarkSize);
+        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, LevelCorner, CornerMarkSize);
         tile.warningMark = Mark(o, "WarningMark", TileArt.WarningMark, WarningColour, LeftCorner, CornerMarkSize);
         tile.buffMark.SetActive(false);
         tile.upgradeMark.SetActive(false);
