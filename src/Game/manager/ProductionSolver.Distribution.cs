@@ -58,7 +58,7 @@ internal sealed partial class ProductionSolver
         var amount = _portion[winner >> 1];
         if (SFloat.CompareTo(amount, _room[winner]) > 0) amount = _room[winner];
         if (SFloat.CompareTo(spare, amount) < 0) amount = spare;
-        if (SFloat.CompareTo(amount, SFloat.Zero) <= 0) return false;
+        if (!IsPositive(amount)) return false;
         Ship(supplier, winner, amount);
         return true;
     }
@@ -95,16 +95,16 @@ internal sealed partial class ProductionSolver
             _outputStale[cell] = false;
         }
         _spareStale[cell] = false;
-        var spare = _outputMax[cell] - _outputNow[cell];
+        var spare = Difference(_outputMax[cell], _outputNow[cell]);
         _spare[cell] = spare;
-        _hasSpare[cell] = SFloat.CompareTo(spare, SFloat.Zero) > 0;
+        _hasSpare[cell] = IsPositive(spare);
     }
 
     private void UpdateRoom(int node)
     {
-        var room = _ceiling[node >> 1] - Intake(node);
+        var room = Difference(_ceiling[node >> 1], Intake(node));
         _room[node] = room;
-        _full[node] = SFloat.CompareTo(room, SFloat.Zero) <= 0;
+        _full[node] = !IsPositive(room);
     }
 
     // What a supplier rates a consumer input by: the worth of its product less how full it is, or more if a
@@ -173,13 +173,13 @@ internal sealed partial class ProductionSolver
     {
         var consumer = node >> 1;
         var edge = Edge(supplier, consumer, node);
-        var sum = _outAmount[edge] + amount;
+        var sum = Sum(_outAmount[edge], amount);
         _outAmount[edge] = sum;
-        _outputNow[supplier] = _outCount[supplier] == 1 ? sum : _outputNow[supplier] + amount;
+        _outputNow[supplier] = _outCount[supplier] == 1 ? sum : Sum(_outputNow[supplier], amount);
         var b = _grid.Buildings[consumer]!;
         var sole = _nodeSources[node] == 1;
-        if ((node & 1) == 0) b.inputValue1 = sole ? sum : b.inputValue1 + amount;
-        else b.inputValue2 = sole ? sum : b.inputValue2 + amount;
+        if ((node & 1) == 0) b.inputValue1 = sole ? sum : Sum(b.inputValue1, amount);
+        else b.inputValue2 = sole ? sum : Sum(b.inputValue2, amount);
         // A processing building supplies what it has received so far.
         _resType[consumer] = b.outputType;
         _outputStale[consumer] = true;
