@@ -9,7 +9,7 @@ namespace Manager;
 internal sealed partial class ProductionSolver
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static SFloat Sum(SFloat a, SFloat b)
+    internal static SFloat Sum(SFloat a, SFloat b)
     {
         if (a.Digits == b.Digits)
         {
@@ -21,7 +21,7 @@ internal sealed partial class ProductionSolver
 
     // The operator gives the distance; it takes the smaller from the larger unless the two count as equal.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static SFloat Difference(SFloat a, SFloat b)
+    internal static SFloat Difference(SFloat a, SFloat b)
     {
         if (a.Digits == b.Digits && a.Num >= 0f && b.Num >= 0f)
         {
@@ -34,7 +34,7 @@ internal sealed partial class ProductionSolver
 
     // Greater than zero as the comparison counts it: a mantissa within the tolerance of zero is zero.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsPositive(SFloat x)
+    internal static bool IsPositive(SFloat x)
     {
         if (x.Num >= SFloat.Tolerance) return x.Digits >= 0;
         if (x.Num < SFloat.Tolerance) return false;
