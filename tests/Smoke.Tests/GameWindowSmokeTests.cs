@@ -16,6 +16,12 @@ public class GameWindowSmokeTests : IDisposable
     private const int InkThreshold = 60;
     private const int MinInkPixels = 300;
 
+    // Under the top bar the first map fills the screen: mostly fog, with the land round the start tile in colour.
+    private const float MinFogShare = 0.3f;
+    private const float MinLandShare = 0.05f;
+    private const int GreyTolerance = 40;
+    private const int FogBrightness = 170;
+
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "fogbound-game-smoke-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -33,8 +39,9 @@ public class GameWindowSmokeTests : IDisposable
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
         var image = PngImage.Load(shot);
-        // The map fills the screen; the top bar's sheet shows the main scene is drawn.
-        AssertNear(UiColors.Sheet, image[5, 5], "the top bar of the main scene");
+        var (fog, land) = FogAndLand(image, (int)TopBarBuilder.Height);
+        Assert.True(fog >= MinFogShare, $"the map shows {fog:P0} fog");
+        Assert.True(land >= MinLandShare, $"the map shows {land:P0} land in sight");
         Assert.True(CountInk(image, TopBarBuilder.FoodStockRect, UiColors.Card) >= MinInkPixels,
             "the top bar shows no Food stock");
         Assert.Equal(10f, SavedFood());
@@ -65,10 +72,20 @@ public class GameWindowSmokeTests : IDisposable
         file.Sync();
     }
 
-    private static void AssertNear(Color expected, (byte R, byte G, byte B, byte A) actual, string what)
+    // Shares of the screen below the top: bright grey pixels (fog) and clearly coloured ones (ground and buildings).
+    private static (float Fog, float Land) FogAndLand(PngImage image, int top)
     {
-        bool near = Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8 && Math.Abs(expected.B - actual.B) <= 8;
-        Assert.True(near, $"{what} is #{actual.R:X2}{actual.G:X2}{actual.B:X2}, expected {expected.ToHex()}");
+        int fog = 0, land = 0, all = 0;
+        for (int y = top; y < image.Height; y += 4)
+        for (int x = 0; x < image.Width; x += 4)
+        {
+            var p = image[x, y];
+            int spread = Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B));
+            if (spread < GreyTolerance && Math.Min(p.R, Math.Min(p.G, p.B)) > FogBrightness) fog++;
+            else if (spread >= GreyTolerance) land++;
+            all++;
+        }
+        return ((float)fog / all, (float)land / all);
     }
 
     private static int CountInk(PngImage image, RectangleF rect, Color bg)

@@ -12,17 +12,29 @@ internal sealed partial class ProductionSolver
 
     private void Distribute()
     {
+        CountOpen();
         bool shipped;
         do
         {
             shipped = false;
-            for (var i = 0; i < _buildingCount; i++)
+            // Suppliers with no consumer room left drop out of the sweeps; the rest keep their map order.
+            var kept = 0;
+            for (var i = 0; i < _activeCount; i++)
             {
-                var cell = _buildingCells[i];
-                if (!_hasSpare[cell] || _exhausted[cell]) continue;
+                var cell = _active[i];
+                if (_exhausted[cell]) continue;
+                _active[kept++] = cell;
+                if (_spareStale[cell]) UpdateSpare(cell);
+                if (!_hasSpare[cell]) continue;
                 if (ShipOnce(cell, _spare[cell])) shipped = true;
             }
+            _activeCount = kept;
         } while (shipped);
+        for (var i = 0; i < _buildingCount; i++)
+        {
+            var cell = _buildingCells[i];
+            if (_outputStale[cell]) UpdateSpare(cell);
+        }
     }
 
     // One search of a supplier: the consumer with room whose chain is worth most takes a portion; on a tie
@@ -31,15 +43,8 @@ internal sealed partial class ProductionSolver
     private bool ShipOnce(int supplier, SFloat spare)
     {
         var from = supplier * Stride;
-        var open = 0;
-        var winner = -1;
-        for (var i = 0; i < _consumerCount[supplier]; i++)
-        {
-            var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
-            if (_full[node]) continue;
-            open++;
-            winner = node;
-        }
+        var open = _open[supplier];
+        var winner = _openXor[supplier];
         if (open == 0)
         {
             _exhausted[supplier] = true;
@@ -53,7 +58,7 @@ internal sealed partial class ProductionSolver
         var amount = _portion[winner >> 1];
         if (SFloat.CompareTo(amount, _room[winner]) > 0) amount = _room[winner];
         if (SFloat.CompareTo(spare, amount) < 0) amount = spare;
-        if (SFloat.CompareTo(amount, SFloat.Zero) <= 0) return false;
+        if (!IsPositive(amount)) return false;
         Ship(supplier, winner, amount);
         return true;
     }
@@ -80,19 +85,26 @@ internal sealed partial class ProductionSolver
         return (node & 1) == 0 ? b.inputValue1 : b.inputValue2;
     }
 
-    // A cell's spare output changes only when it ships or receives, so it is worked out then, not on every sweep.
+    // A cell's output and spare change only when it ships or receives, and are only read on its turn in a sweep,
+    // so they are worked out then: a consumer fed several times before its turn works them out once.
     private void UpdateSpare(int cell)
     {
-        var spare = _outputMax[cell] - _outputNow[cell];
+        if (_outputStale[cell])
+        {
+            _outputMax[cell] = _grid.Buildings[cell]!.GetOutputValue();
+            _outputStale[cell] = false;
+        }
+        _spareStale[cell] = false;
+        var spare = Difference(_outputMax[cell], _outputNow[cell]);
         _spare[cell] = spare;
-        _hasSpare[cell] = SFloat.CompareTo(spare, SFloat.Zero) > 0;
+        _hasSpare[cell] = IsPositive(spare);
     }
 
     private void UpdateRoom(int node)
     {
-        var room = _ceiling[node >> 1] - Intake(node);
+        var room = Difference(_ceiling[node >> 1], Intake(node));
         _room[node] = room;
-        _full[node] = SFloat.CompareTo(room, SFloat.Zero) <= 0;
+        _full[node] = !IsPositive(room);
     }
 
     // What a supplier rates a consumer input by: the worth of its product less how full it is, or more if a
@@ -155,35 +167,77 @@ internal sealed partial class ProductionSolver
         }
     }
 
+    // The edge, the supplier's shipped total and the consumer's intake all start at zero and add the same
+    // amounts; while the edge is the only one feeding a total, that total is the edge's sum to the bit.
     private void Ship(int supplier, int node, SFloat amount)
     {
         var consumer = node >> 1;
+        var edge = Edge(supplier, consumer, node);
+        var sum = Sum(_outAmount[edge], amount);
+        _outAmount[edge] = sum;
+        _outputNow[supplier] = _outCount[supplier] == 1 ? sum : Sum(_outputNow[supplier], amount);
         var b = _grid.Buildings[consumer]!;
-        if ((node & 1) == 0) b.inputValue1 = b.inputValue1 + amount;
-        else b.inputValue2 = b.inputValue2 + amount;
-        _outputNow[supplier] = _outputNow[supplier] + amount;
+        var sole = _nodeSources[node] == 1;
+        if ((node & 1) == 0) b.inputValue1 = sole ? sum : Sum(b.inputValue1, amount);
+        else b.inputValue2 = sole ? sum : Sum(b.inputValue2, amount);
         // A processing building supplies what it has received so far.
         _resType[consumer] = b.outputType;
-        _outputMax[consumer] = b.GetOutputValue();
-        UpdateSpare(supplier);
-        UpdateSpare(consumer);
-        Record(supplier, consumer, amount);
+        _outputStale[consumer] = true;
+        _spareStale[consumer] = true;
+        _spareStale[supplier] = true;
         UpdateRoom(node);
+        if (_full[node]) Close(node);
         Clear(node);
     }
 
-    private void Record(int supplier, int consumer, SFloat amount)
+    // Every supplier keeps the number of its consumer inputs with room, and the XOR of them, which names the
+    // last one left without a search. A full input stays full for the rest of the solve.
+    private void CountOpen()
+    {
+        _activeCount = 0;
+        for (var i = 0; i < _buildingCount; i++)
+        {
+            var cell = _buildingCells[i];
+            var from = cell * Stride;
+            var open = 0;
+            var xor = 0;
+            for (var c = 0; c < _consumerCount[cell]; c++)
+            {
+                var node = _consumer[from + c] * 2 + _consumerSlot[from + c] - 1;
+                if (_full[node]) continue;
+                open++;
+                xor ^= node;
+            }
+            _open[cell] = open;
+            _openXor[cell] = xor;
+            if (_consumerCount[cell] > 0) _active[_activeCount++] = cell;
+        }
+    }
+
+    private void Close(int node)
+    {
+        var cell = node >> 1;
+        var slot = (byte)((node & 1) + 1);
+        var from = cell * Stride;
+        for (var i = 0; i < _listerCount[cell]; i++)
+        {
+            if (_listerSlot[from + i] != slot) continue;
+            var lister = _lister[from + i];
+            _open[lister]--;
+            _openXor[lister] ^= node;
+        }
+    }
+
+    private int Edge(int supplier, int consumer, int node)
     {
         var from = supplier * Stride;
         for (var i = 0; i < _outCount[supplier]; i++)
-        {
-            if (_outTarget[from + i] != consumer) continue;
-            _outAmount[from + i] = _outAmount[from + i] + amount;
-            return;
-        }
+            if (_outTarget[from + i] == consumer) return from + i;
         var edge = from + _outCount[supplier]++;
         _outTarget[edge] = consumer;
-        _outAmount[edge] = new SFloat() + amount;
+        _outAmount[edge] = new SFloat();
         _inEdge[consumer * Stride + _inCount[consumer]++] = edge;
+        _nodeSources[node]++;
+        return edge;
     }
 }

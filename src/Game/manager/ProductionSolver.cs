@@ -46,10 +46,16 @@ internal sealed partial class ProductionSolver
     private bool[] _finite = [];
     private SFloat[] _spare = [];
     private bool[] _hasSpare = [];
+    private bool[] _spareStale = [];
+    private bool[] _outputStale = [];
 
     private bool[] _exhausted = [];
     private int[] _buildingCells = [];
     private int _buildingCount;
+    private int[] _active = [];
+    private int _activeCount;
+    private int[] _open = [];
+    private int[] _openXor = [];
 
     private int[] _reach = [];
     private int[] _reachCount = [];
@@ -78,6 +84,7 @@ internal sealed partial class ProductionSolver
     private int[] _outCount = [];
     private int[] _inEdge = [];
     private int[] _inCount = [];
+    private int[] _nodeSources = [];
 
     /// <summary>Number of cells of the last solve.</summary>
     public int Count => _count;
@@ -113,9 +120,14 @@ internal sealed partial class ProductionSolver
         _finite = new bool[count];
         _spare = new SFloat[count];
         _hasSpare = new bool[count];
+        _spareStale = new bool[count];
+        _outputStale = new bool[count];
 
         _exhausted = new bool[count];
         _buildingCells = new int[count];
+        _active = new int[count];
+        _open = new int[count];
+        _openXor = new int[count];
         _reach = new int[count * Stride];
         _reachCount = new int[count];
         _walkMark = new int[count];
@@ -138,6 +150,7 @@ internal sealed partial class ProductionSolver
         _outCount = new int[count];
         _inEdge = new int[count * Stride];
         _inCount = new int[count];
+        _nodeSources = new int[count * 2];
     }
 
     // A solve starts from nothing: no shipment of the previous solution survives it.
@@ -149,6 +162,8 @@ internal sealed partial class ProductionSolver
         Array.Clear(_exhausted, 0, _count);
         Array.Clear(_outCount, 0, _count);
         Array.Clear(_inCount, 0, _count);
+        Array.Clear(_nodeSources, 0, _count * 2);
+        Array.Clear(_outputStale, 0, _count);
         Array.Clear(_topValid, 0, _count * 2);
         Array.Clear(_chainValid, 0, _count * 2);
         Array.Clear(_chainBusy, 0, _count * 2);
@@ -179,7 +194,7 @@ internal sealed partial class ProductionSolver
                 _resType[cell] = b.outputType;
                 _outputMax[cell] = _outputMax[cell] + b.GetOutputValue();
             }
-            UpdateSpare(cell);
+            _spareStale[cell] = true;
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
                 b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);

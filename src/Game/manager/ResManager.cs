@@ -61,16 +61,7 @@ public sealed partial class ResManager : Component
         if (older != null && older != this && !older.IsDestroyed) DestroyImmediate(older);
         instance = this;
 
-        generateBasicRes = new();
-        generateRes = new();
-        basicRes = new();
-        usingRes = new();
-        TotalBasicRes = new();
-        RewardRes = new();
-        _offlineGenerateBasicRes = new();
-        tech = new SFloat(0f, 0);
-        _basicTypes = Array.Empty<ResConfig.BasicType>();
-        StopTimer();
+        ClearFigures();
 
         SaveManager.onSave += Save;
         DebugManager.OnBug += ErrorPrint;
@@ -115,6 +106,14 @@ public sealed partial class ResManager : Component
         instance = null;
         _onUpdated = null;
         _onTechChanged = null;
+        ClearFigures();
+        tileList = new Tile?[0, 0];
+        tmpTiles = new TmpTile[0, 0];
+    }
+
+    // Every figure starts empty and the tick stops until the start of play fills and restarts them.
+    private static void ClearFigures()
+    {
         basicRes = new();
         generateBasicRes = new();
         generateRes = new();
@@ -124,8 +123,6 @@ public sealed partial class ResManager : Component
         _offlineGenerateBasicRes = new();
         tech = new SFloat(0f, 0);
         _basicTypes = Array.Empty<ResConfig.BasicType>();
-        tileList = new Tile?[0, 0];
-        tmpTiles = new TmpTile[0, 0];
         StopTimer();
     }
 

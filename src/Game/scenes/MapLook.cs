@@ -17,6 +17,9 @@ public static class MapLook
     private static readonly Vector2 LeftCorner = new(0.17f, 0.17f);
     private static readonly Vector2 RightCorner = new(0.83f, 0.17f);
 
+    // Beside the level bar, clear of the good's badge that building pictures carry top right.
+    private static readonly Vector2 LevelCorner = new(0.89f, 0.86f);
+
     public static readonly Color FrameTint = Color.FromHex("#FFFFFF");
     public static readonly Color CoverTint = Color.FromHex("#000000A8");
     public static readonly Color BuffAreaTint = Color.FromHex("#FFFF80CC");
@@ -46,8 +49,8 @@ public static class MapLook
         tile.treasureIcon = Mark(o, "Treasure", TileArt.Treasure, TreasureColour, RightCorner, CornerMarkSize);
         tile.canBuyMark = Mark(o, "CanBuy", TileArt.BuyMark, BuyColour, Half, InvitationSize);
         tile.canBuildMark = Mark(o, "CanBuild", TileArt.BuildMark, BuildColour, Half, InvitationSize);
-        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, RightCorner, CornerMarkSize);
-        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, RightCorner, CornerMarkSize);
+        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, LevelCorner, CornerMarkSize);
+        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, LevelCorner, CornerMarkSize);
         tile.warningMark = Mark(o, "WarningMark", TileArt.WarningMark, WarningColour, LeftCorner, CornerMarkSize);
         tile.buffMark.SetActive(false);
         tile.upgradeMark.SetActive(false);
@@ -57,8 +60,8 @@ public static class MapLook
         lvBar.Rect.AnchorMax = new Vector2(0.8f, 0.97f);
         lvBar.Rect.SizeDelta = Vector2.Zero;
         Paint(lvBar.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
-        var lvText = new GameObject("LvText", lvBar).AddComponent<Text>();
-        lvText.Rect.SetFill();
+        // The level sits on the bar's own object: one object fewer per tile for every frame's drawing.
+        var lvText = lvBar.AddComponent<Text>();
         lvText.FontSize = 24;
         lvText.Alignment = TextAlign.MiddleCenter;
         lvText.Wrap = false;
@@ -71,8 +74,7 @@ public static class MapLook
         output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
-        tile.outputBg = new GameObject("OutputBg", output).AddComponent<Image>();
-        tile.outputBg.Rect.SetFill();
+        tile.outputBg = output.AddComponent<Image>();
         Paint(tile.outputBg, TileArt.Ui(TileArt.OutputBg), OutputBgColour);
         tile.outputIcon = new GameObject("OutputIcon", output).AddComponent<Image>();
         tile.outputIcon.Rect.AnchorMin = tile.outputIcon.Rect.AnchorMax = new Vector2(0f, 0.5f);
@@ -94,7 +96,7 @@ public static class MapLook
         tile.buffAreaMark = Cover(o, "BuffArea", TileArt.Ui(TileArt.BuffArea), BuffAreaTint);
         tile.buffAreaMark.SetActive(false);
         tile.mark = Cover(o, "Mark", TileArt.Ui(TileArt.DarkCover), CoverTint);
-        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour), whiteWithPicture: true);
+        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour));
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
@@ -121,13 +123,14 @@ public static class MapLook
         return image;
     }
 
-    private static GameObject Cover(GameObject parent, string name, Sprite? sprite, Color tint, bool whiteWithPicture = false)
+    // A cover's picture carries its own tint and strength; the stand-in colour is only for when it is missing.
+    private static GameObject Cover(GameObject parent, string name, Sprite? sprite, Color tint)
     {
         var o = new GameObject(name, parent);
         o.Rect.SetFill();
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
-        image.Color = sprite != null && whiteWithPicture ? Color.White : tint;
+        image.Color = sprite != null ? Color.White : tint;
         image.RaycastTarget = false;
         return o;
     }

@@ -137,6 +137,32 @@ public sealed class ShippedMapTests : IDisposable
         Assert.True(MapReach.Count(map, known) >= map.TileRequire, $"map {id}: {MapReach.Count(map, known)} tiles open, {map.TileRequire} needed");
     }
 
+    // A new game or a reset hands out 10 Food, and the first wheat farm is free.
+    private const float FirstFood = 10f;
+    private const float FirstMinute = 60f;
+
+    [Fact]
+    public void TheSecondTileOfTheFirstMapIsPaidWithinTheFirstMinute()
+    {
+        var wheat = MapFixture.Catalogs.Buildings.Single(b => b.Type == BuildingConfig.Type.Wheat);
+        var perSecond = float.Parse(wheat.OutputSeed, System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.True(Map(1).TileCostSeed <= FirstFood + perSecond * FirstMinute, $"the second tile costs {Map(1).TileCostSeed}");
+    }
+
+    // The tile part of a reset pays nothing below 20 bought tiles, so an earlier offer would be worthless.
+    private const int FirstPayingTileCount = 20;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void AResetIsOfferedOnlyOnceItPaysForTheTiles(int id) =>
+        Assert.InRange(Map(id).TileRequire, FirstPayingTileCount, MapReach.Count(Map(id), MapReach.AllGroundTechs));
+
     [Fact]
     public void TreasureAndSquadIdsFollowTheSaveKeys()
     {

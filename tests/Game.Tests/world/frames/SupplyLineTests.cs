@@ -1,4 +1,5 @@
 using System.Numerics;
+using Config;
 using Engine;
 using Manager;
 
@@ -55,6 +56,38 @@ public sealed class SupplyLineTests : IDisposable
         }
         var outgoing = ends.Single(e => Vector2.Distance(e.To, LineManager.PositionOnMap(customer)) < 0.05f);
         Near(here, outgoing.From);
+    }
+
+    [Fact]
+    public void TappingABuildingDrawsItsSuppliersAndCustomersFromTheSolvedNetwork()
+    {
+        MapViewFixture.AddGood(ResConfig.Type.Wheat, ResConfig.BasicType.Food, 1f);
+        MapViewFixture.AddGood(ResConfig.Type.Bread, ResConfig.BasicType.Food, 3f);
+        MapViewFixture.AddGood(ResConfig.Type.Wood, ResConfig.BasicType.Make, 9f);
+        _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "10");
+        _view.Recipe(BuildingConfig.Type.Bread, ResConfig.Type.Bread, "100", ResConfig.Type.Wheat);
+        _view.Recipe(BuildingConfig.Type.Wood, ResConfig.Type.Wood, "100", ResConfig.Type.Bread);
+        foreach (var (x, y) in new[] { (0, 2), (1, 1), (1, 3), (2, 2) }) _view.World.Buy(x, y);
+        _view.World.Build(0, 2, BuildingConfig.Type.Wheat);
+        _view.World.Build(1, 1, BuildingConfig.Type.Wheat);
+        _view.World.Build(1, 2, BuildingConfig.Type.Bread);
+        _view.World.Build(2, 2, BuildingConfig.Type.Wood);
+        ResManager.tileList = _view.World.Grid.tileList;
+        ResManager.InitTmpTiles();
+        ResManager.InitAllMark();
+        ResManager.UpdateAllRes();
+
+        _view.World.Host.Tap(MapViewFixture.CentreOf(Tile(1, 2)));
+
+        var ends = Layer.Children.Select(Ends).ToList();
+        var bread = LineManager.PositionOnMap(Tile(1, 2));
+        Assert.Equal(3, ends.Count);
+        Assert.Equal(2, ends.Count(e => Vector2.Distance(e.To, bread) < 0.05f));
+        Assert.Contains(ends, e => Vector2.Distance(e.From, bread) < 0.05f && Vector2.Distance(e.To, LineManager.PositionOnMap(Tile(2, 2))) < 0.05f);
+
+        // A tap on an empty tile takes the lines away.
+        _view.World.Host.Tap(MapViewFixture.CentreOf(Tile(1, 3)));
+        Assert.Null(LineManager.LineLayer);
     }
 
     [Fact]
