@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The current font metrics and the one line-breaking rule every host shares: break at '\n', and when wrapping
-/// after a space or between CJK characters; a word wider than the line is broken between characters.
+/// after a space or between CJK characters; a word wider than the line is broken between characters. Closing
+/// punctuation never starts a line and opening brackets never end one: such a mark moves down with its neighbour.
 /// </summary>
 public static class TextMeasure
 {
@@ -91,7 +92,8 @@ public static class TextMeasure
         {
             if (_current.MeasureWidth(text[lineStart..(i + 1)], font, fontSize) > maxWidth && i > lineStart) break;
             if (text[i] == ' ') lastBreak = i;
-            else if (i + 1 < end && (ApproximateTextMeasurer.IsWide(text[i]) || ApproximateTextMeasurer.IsWide(text[i + 1]))) lastBreak = i + 1;
+            else if (i + 1 < end && (ApproximateTextMeasurer.IsWide(text[i]) || ApproximateTextMeasurer.IsWide(text[i + 1]))
+                && MayBreakBetween(text[i], text[i + 1])) lastBreak = i + 1;
             i++;
         }
         if (i >= end)
@@ -99,7 +101,7 @@ public static class TextMeasure
             next = end;
             return end;
         }
-        int lineEnd = lastBreak > lineStart ? lastBreak : i;
+        int lineEnd = lastBreak > lineStart ? lastBreak : ForcedBreak(text, lineStart, i);
         if (text[i] == ' ' && lastBreak < i) lineEnd = i;
         next = lineEnd;
         while (next < end && text[next] == ' ') next++;
@@ -107,4 +109,25 @@ public static class TextMeasure
         while (trimmed > lineStart && text[trimmed - 1] == ' ') trimmed--;
         return trimmed;
     }
+
+    // A run without a break chance is cut at the overflow, stepped back so no mark is parted from its neighbour;
+    // a run of nothing but such marks is cut where it overflows.
+    private static int ForcedBreak(ReadOnlySpan<char> text, int lineStart, int overflow)
+    {
+        for (int at = overflow; at > lineStart; at--)
+            if (MayBreakBetween(text[at - 1], text[at])) return at;
+        return overflow;
+    }
+
+    /// <summary>Whether a line may end after <paramref name="before"/> and the next start with <paramref name="after"/>.</summary>
+    public static bool MayBreakBetween(char before, char after) => !IsClosing(after) && !IsOpening(before);
+
+    /// <summary>Marks that close a phrase or a bracket, which never start a line.</summary>
+    public static bool IsClosing(char c) => ClosingMarks.Contains(c);
+
+    /// <summary>Opening brackets and quotes, which never end a line.</summary>
+    public static bool IsOpening(char c) => OpeningMarks.Contains(c);
+
+    private const string ClosingMarks = "。、，．！？：；）」』】〕〗〙〛〉》｝］〞〟’”・ー…‥々ゝゞヽヾ％,.!?:;)]}%";
+    private const string OpeningMarks = "（「『【〔〖〘〚〈《｛［〝‘“([{";
 }

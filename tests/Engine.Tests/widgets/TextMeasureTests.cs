@@ -26,6 +26,33 @@ public class TextMeasureTests
     public void BreakLines_WrapsAtSpacesAndBetweenWideCharacters(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
+    // Closing marks stay with the character before them and opening brackets with the one after, so a mark that
+    // would start (or end) a line takes its neighbour along; a run of marks alone is cut where it overflows.
+    [Theory]
+    [InlineData("大きく伸びます。", 70f, "大きく伸びま|す。")]
+    [InlineData("金木水、火土", 30f, "金木|水、火|土")]
+    [InlineData("金木水！", 30f, "金木|水！")]
+    [InlineData("金木水!", 30f, "金木|水!")]
+    [InlineData("金木「水」", 30f, "金木|「水」")]
+    [InlineData("これは「本」です", 40f, "これは|「本」で|す")]
+    [InlineData("金（木）水", 30f, "金|（木）|水")]
+    [InlineData("レベル10・25", 50f, "レベル|10・25")]
+    [InlineData("。。。。", 20f, "。。|。。")]
+    [InlineData("abcd,efgh", 22f, "abc|d,ef|gh")]
+    public void BreakLines_KeepsPunctuationWithItsNeighbour(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Theory]
+    [InlineData('水', '。', false)]
+    [InlineData('水', '」', false)]
+    [InlineData('「', '水', false)]
+    [InlineData('（', '。', false)]
+    [InlineData('。', '水', true)]
+    [InlineData('」', '「', true)]
+    [InlineData('水', '火', true)]
+    public void MayBreakBetween_ForbidsClosingFirstAndOpeningLast(char before, char after, bool allowed) =>
+        Assert.Equal(allowed, TextMeasure.MayBreakBetween(before, after));
+
     [Fact]
     public void NoWrap_BreaksOnlyAtNewlines() => Assert.Equal("one two three|x", Lines("one two three\nx", 10f, wrap: false));
 
