@@ -24,6 +24,7 @@ public sealed partial class BuildingInfo
         specialInfoBox?.SetActive(false);
         unitArea?.SetActive(false);
         inputInfoBox?.SetActive(building.inputType1 != ResConfig.Type.Null);
+        noInputBox?.SetActive(false);
         SetText(unitName, "");
 
         switch (building.buildingTag)
@@ -146,6 +147,9 @@ public sealed partial class BuildingInfo
 
         if (b.inputType1 == ResConfig.Type.Null)
         {
+            noInputBox?.SetActive(true);
+            SetText(noInputTitle, LocalizationManager.GetValue("BuildingInfo_InputTitle"));
+            SetText(noInputText, LocalizationManager.GetValue("BuildingInfo_NoInput"));
             SetText(outputResPer, "");
             SetText(outputResSpeedMax, "");
             return;

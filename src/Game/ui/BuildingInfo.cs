@@ -26,6 +26,9 @@ public sealed partial class BuildingInfo : Component
     public GameObject? specialIconBox;
     public GameObject? buffIconBox;
 
+    /// <summary>Stands where the supply box would be for a producer that needs no input, so its column is not bare.</summary>
+    public GameObject? noInputBox;
+
     public Text? nameAndLevel;
     public Text? buildingDesc;
     public Text? inputResSpeed1;
@@ -53,6 +56,8 @@ public sealed partial class BuildingInfo : Component
     public Text? defLableText;
     public Text? madLableText;
     public Text? spdLableText;
+    public Text? noInputTitle;
+    public Text? noInputText;
 
     public Image? input1Icon;
     public Image? input2Icon;

@@ -16,6 +16,9 @@ public sealed class GroundMenu : Component
     public Button? buyButton;
     public GameObject? timeArea;
 
+    /// <summary>The picture of the resource the price is paid in, beside the price.</summary>
+    public Image? costIcon;
+
     public Tile? tile;
     public Ground? ground;
     public bool canBuy;
@@ -75,6 +78,7 @@ public sealed class GroundMenu : Component
         }
 
         Set(costText, Show(ground.GetBuyCost()));
+        UiArt.PaintBasic(costIcon, costType);
         timeArea?.SetActive(false);
 
         bool mayBuy = TileManager.Instance?.IsItCanBuy(tile) ?? false;

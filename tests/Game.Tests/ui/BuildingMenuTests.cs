@@ -212,6 +212,9 @@ public sealed class BuildingMenuTests : IDisposable
 
         Assert.Equal("Wheat Farm Lv.10", Info.nameAndLevel!.Value);
         Assert.False(Info.inputInfoBox!.ActiveSelf);
+        Assert.True(Info.noInputBox!.ActiveSelf);
+        Assert.Equal("Supply", Info.noInputTitle!.Value);
+        Assert.Equal("Produces on its own; it needs no supply.", Info.noInputText!.Value);
         Assert.True(Info.outputInfoBox!.ActiveSelf);
         Assert.Equal("Output", Info.outputTitle!.Value);
         Assert.Equal("= 1", Info.outputRate!.Value);
@@ -237,6 +240,7 @@ public sealed class BuildingMenuTests : IDisposable
         _menu.SetBuilding(bread);
 
         Assert.True(Info.inputInfoBox!.ActiveSelf);
+        Assert.False(Info.noInputBox!.ActiveSelf);
         Assert.False(Info.input2InfoArea!.ActiveSelf);
         Assert.Equal("Supply", Info.inputTitle!.Value);
         Assert.Equal(percent, Info.inputResPer1!.Value);
@@ -271,6 +275,7 @@ public sealed class BuildingMenuTests : IDisposable
         Show(BuildingConfig.Type.Bridge, 1);
 
         Assert.Equal("Bridge", Info.nameAndLevel!.Value);
+        Assert.False(Info.noInputBox!.ActiveSelf);
         Assert.False(_menu.rebuildButton!.GameObject.ActiveSelf);
         Assert.False(Info.upgradeMenu!.ActiveSelf);
         Assert.False(Info.outputInfoBox!.ActiveSelf);
@@ -313,6 +318,7 @@ public sealed class BuildingMenuTests : IDisposable
 
         Assert.True(Info.unitArea!.ActiveSelf);
         Assert.False(Info.inputInfoBox!.ActiveSelf);
+        Assert.False(Info.noInputBox!.ActiveSelf);
         Assert.False(Info.outputRateArea!.ActiveSelf);
         Assert.Equal("Training", Info.outputTitle!.Value);
         Assert.Equal("Swordsman", Info.unitName!.Value);

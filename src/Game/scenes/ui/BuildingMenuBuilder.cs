@@ -50,6 +50,12 @@ public static class BuildingMenuBuilder
         info.input2Icon = UiParts.Icon("Icon", second, 0, 5, 60);
         info.inputResSpeed2 = UiParts.Label("Speed", second, 76, 0, 200, 70, 34, wrap: false);
         info.inputResPer2 = UiParts.Label("Share", second, 280, 0, 160, 70, 34, TextAlign.MiddleRight, wrap: false);
+
+        var none = UiParts.Panel("NoInput", details, 0, 0, Column, DetailsHeight, UiColors.Card, raycastTarget: false);
+        info.noInputBox = none;
+        info.noInputTitle = UiParts.Label("Title", none, 20, 0, Column - 40, 56, 36);
+        info.noInputText = UiParts.Label("Text", none, 20, 70, Column - 40, 140, 32, TextAlign.UpperLeft, UiColors.Subtle);
+        none.SetActive(false);
     }
 
     private static void BuildUnit(BuildingInfo info, GameObject details)

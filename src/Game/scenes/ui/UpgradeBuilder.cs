@@ -11,7 +11,7 @@ public static class UpgradeBuilder
         menu.changeButton = UiParts.TextButton("Mode", block, 0, 0, 480, 90, UiColors.ButtonSecondary, 32, out _);
         menu.upgradeLevel = UiParts.Label("Levels", block, 500, 0, 500, 90, 40, TextAlign.MiddleRight, wrap: false);
 
-        var area = UiParts.Box("UpgradeButton", block, 0, 106, Width, 430);
+        var area = UiParts.Box("UpgradeButton", block, 0, 106, Width, 450);
         var button = area.AddComponent<UpgradeButton>();
         menu.mainButton = button;
 
@@ -29,10 +29,11 @@ public static class UpgradeBuilder
         button.outputIcon = UiParts.Icon("Icon", button.outputResArea, 0, 4, 50);
         button.upgradeSpeed = UiParts.Label("Text", button.outputResArea, 60, 0, 600, 58, 36, color: UiColors.OutputSpeed, wrap: false);
 
-        button.tutorialArea = UiParts.Hint("Tutorial", area, 0, 198, Width, 76, 30, out var hint);
+        // Two lines of hint in every language, with room above and below them.
+        button.tutorialArea = UiParts.Hint("Tutorial", area, 0, 198, Width, 96, 30, out var hint);
         button.tutorialText = hint;
 
-        button.button = UiParts.Button("Face", area, 0, 284, Width, 146, UiColors.ButtonFace);
+        button.button = UiParts.Button("Face", area, 0, 304, Width, 146, UiColors.ButtonFace);
         button.upgradeDescText = UiParts.Label("Desc", button.button.GameObject, 20, 8, Width - 40, 70, 44, TextAlign.MiddleCenter, wrap: false);
         button.upgradeLevel = UiParts.Label("Levels", button.button.GameObject, 20, 80, Width - 40, 56, 34, TextAlign.MiddleCenter, wrap: false);
         return menu;

@@ -15,7 +15,8 @@ public static class WorldWindowBuilder
         menu.groundName = UiParts.Label("GroundName", root, 40, 20, 920, 110, 44);
         menu.relicText = UiParts.Label("Relic", root, 40, 132, 920, 76, 30, color: UiColors.Subtle);
         menu.enemyText = UiParts.Label("Enemy", root, 40, 210, 920, 76, 30, color: UiColors.Lacking);
-        menu.costText = UiParts.Label("Cost", root, 40, 292, 500, 70, 44);
+        menu.costIcon = UiParts.Icon("CostIcon", root, 40, 299, 56);
+        menu.costText = UiParts.Label("Cost", root, 108, 292, 432, 70, 44, wrap: false);
         menu.timeArea = UiParts.Box("TimeArea", root, 40, 362, 500, 50);
         menu.timeText = UiParts.Label("Time", menu.timeArea, 0, 0, 500, 50, 30, color: UiColors.Subtle);
         menu.buyButton = UiParts.TextButton("Buy", root, 600, 292, 360, 110, UiColors.ButtonFace, 42, out var buyText);

@@ -29,6 +29,7 @@ public sealed class GroundMenuTests : IDisposable
         menu.groundName = Label("GroundName");
         menu.relicText = Label("Relic");
         menu.costText = Label("Cost");
+        menu.costIcon = new GameObject("CostIcon", o).AddComponent<Image>();
         menu.buyHintText = Label("BuyHint");
         menu.enemyText = Label("Enemy");
         menu.buyButton = new GameObject("Buy", o).AddComponent<Button>();
@@ -53,6 +54,21 @@ public sealed class GroundMenuTests : IDisposable
         Assert.Equal(Color.White, _menu.costText.Color);
         Assert.False(_menu.timeArea!.ActiveSelf);
         Assert.Equal("GroundMenu_Buy_Hint", _menu.buyHintText!.Value);
+    }
+
+    [Theory]
+    [InlineData(ResConfig.BasicType.Food, "art/basic/Food.png")]
+    [InlineData(ResConfig.BasicType.Make, "art/basic/Make.png")]
+    public void ThePriceShowsThePictureOfWhatItIsPaidIn(ResConfig.BasicType paidIn, string picture)
+    {
+        _world.Start();
+        _menu = NewMenu();
+        _menu.costType = paidIn;
+        _world.Step();
+        _menu.SetTile(_world.Tile(0, 1));
+
+        Assert.Equal(picture, _menu.costIcon!.Sprite?.Path);
+        Assert.Equal(Color.White, _menu.costIcon.Color);
     }
 
     [Fact]
