@@ -4,6 +4,7 @@ namespace Engine;
 /// The current font metrics and the one line-breaking rule every host shares: break at '\n', and when wrapping
 /// after a space or between CJK characters; a word wider than the line is broken between characters. Closing
 /// punctuation never starts a line and opening brackets never end one: such a mark moves down with its neighbour.
+/// A paragraph never ends on a line holding a single CJK character.
 /// </summary>
 public static class TextMeasure
 {
@@ -76,6 +77,11 @@ public static class TextMeasure
         while (lineStart < end)
         {
             int lineEnd = FitLine(text, lineStart, end, font, fontSize, maxWidth, out int next);
+            if (next == lineEnd && IsLoneLast(text, next, end))
+            {
+                int earlier = PreviousBreak(text, lineStart, lineEnd);
+                if (earlier > lineStart) lineEnd = next = earlier;
+            }
             lines?.Add((lineStart, lineEnd - lineStart));
             count++;
             lineStart = next;
@@ -108,6 +114,28 @@ public static class TextMeasure
         int trimmed = lineEnd;
         while (trimmed > lineStart && text[trimmed - 1] == ' ') trimmed--;
         return trimmed;
+    }
+
+    // The rest of the paragraph is one wide character, with any closing marks after it: alone on the last line it
+    // reads as a slip, so the line before gives up a character to it.
+    private static bool IsLoneLast(ReadOnlySpan<char> text, int start, int end)
+    {
+        if (start >= end || !ApproximateTextMeasurer.IsWide(text[start])) return false;
+        for (int i = start + 1; i < end; i++)
+            if (!IsClosing(text[i])) return false;
+        return true;
+    }
+
+    // The last break chance between wide characters inside the line, or -1.
+    private static int PreviousBreak(ReadOnlySpan<char> text, int lineStart, int lineEnd)
+    {
+        for (int at = lineEnd - 1; at > lineStart; at--)
+        {
+            char before = text[at - 1], after = text[at];
+            if (before != ' ' && (ApproximateTextMeasurer.IsWide(before) || ApproximateTextMeasurer.IsWide(after))
+                && MayBreakBetween(before, after)) return at;
+        }
+        return -1;
     }
 
     // A run without a break chance is cut at the overflow, stepped back so no mark is parted from its neighbour;

@@ -28,18 +28,32 @@ public class TextMeasureTests
 
     // Closing marks stay with the character before them and opening brackets with the one after, so a mark that
     // would start (or end) a line takes its neighbour along; a run of marks alone is cut where it overflows.
+    // A mark with its neighbour counts as one character for the lone last line.
     [Theory]
-    [InlineData("大きく伸びます。", 70f, "大きく伸びま|す。")]
-    [InlineData("金木水、火土", 30f, "金木|水、火|土")]
-    [InlineData("金木水！", 30f, "金木|水！")]
-    [InlineData("金木水!", 30f, "金木|水!")]
+    [InlineData("大きく伸びます。", 70f, "大きく伸び|ます。")]
+    [InlineData("金木水、火土", 30f, "金木|水、|火土")]
+    [InlineData("金木水！", 30f, "金|木水！")]
+    [InlineData("金木水!", 30f, "金|木水!")]
     [InlineData("金木「水」", 30f, "金木|「水」")]
-    [InlineData("これは「本」です", 40f, "これは|「本」で|す")]
+    [InlineData("これは「本」です", 40f, "これは|「本」|です")]
     [InlineData("金（木）水", 30f, "金|（木）|水")]
     [InlineData("レベル10・25", 50f, "レベル|10・25")]
     [InlineData("。。。。", 20f, "。。|。。")]
     [InlineData("abcd,efgh", 22f, "abc|d,ef|gh")]
     public void BreakLines_KeepsPunctuationWithItsNeighbour(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    // A lone last character takes one from the line before, where a break is allowed there; Latin words are left alone.
+    [Theory]
+    [InlineData("金木水火", 30f, "金木|水火")]
+    [InlineData("金木水火。", 30f, "金木|水火。")]
+    [InlineData("金木水\n火", 30f, "金木水|火")]
+    [InlineData("金「木水", 30f, "金|「木水")]
+    [InlineData("（木）火", 30f, "（木）|火")]
+    [InlineData("金木水 火", 35f, "金木水|火")]
+    [InlineData("金木水火", 10f, "金|木|水|火")]
+    [InlineData("abcdefghi", 22f, "abcd|efgh|i")]
+    public void BreakLines_LeavesNoLoneCharacterOnTheLastLine(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     [Theory]
