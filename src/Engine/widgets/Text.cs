@@ -26,6 +26,16 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Sets <see cref="Value"/> from characters, allocating a new string only when they differ from the current
+    /// value, so a label refreshed with the same reading costs nothing.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_value.AsSpan())) return;
+        Value = new string(value);
+    }
+
     public int FontSize { get; set; } = 40;
 
     /// <summary>Null uses the host's default font.</summary>

@@ -15,6 +15,9 @@ public sealed class DigitsConfig : Component
     // Longest float in "0.0": a sign, 39 digits, the point and one decimal.
     private const int NumberBuffer = 48;
 
+    // A label's whole reading: prefix, amount, suffix; longer ones take the allocating path.
+    private const int LabelBuffer = 96;
+
     public static DigitsConfig Instance { get; private set; } = null!;
 
     /// <summary>Designer-set: text[d - 1] follows amounts of 1000^d.</summary>
@@ -36,21 +39,60 @@ public sealed class DigitsConfig : Component
     public string ShowSFloat(SFloat sFloat)
     {
         Span<char> number = stackalloc char[NumberBuffer];
-        var length = Format(sFloat.Num, "0.0", number);
-        if (number[length - 1] == '0') length = Format(sFloat.Num, "0", number);
-        if (!TryGetSuffix(sFloat.Digits, out var suffix))
-            Log.Error(OverflowError + sFloat.Digits.ToString(CultureInfo.InvariantCulture) + "  " + text);
-        return _value = string.Concat(number[..length], suffix);
+        int length = WriteNumber(sFloat, integer: false, number);
+        return _value = string.Concat(number[..length], Suffix(sFloat, integer: false));
     }
 
     /// <summary>The amount with its mantissa rounded to a whole number: "13M".</summary>
     public string ShowSFloatWhitInteger(SFloat sFloat)
     {
         Span<char> number = stackalloc char[NumberBuffer];
-        var length = Format(sFloat.Num, "0", number);
+        int length = WriteNumber(sFloat, integer: true, number);
+        return _value = string.Concat(number[..length], Suffix(sFloat, integer: true));
+    }
+
+    /// <summary>
+    /// Sets <paramref name="label"/> to <paramref name="prefix"/>, the amount as <see cref="ShowSFloat"/> (or, when
+    /// <paramref name="integer"/>, <see cref="ShowSFloatWhitInteger"/>) writes it, and <paramref name="suffix"/>.
+    /// A new string is made only when the reading changes, so labels refreshed every tick allocate nothing.
+    /// </summary>
+    public void ShowSFloatOn(Text? label, SFloat sFloat, string prefix = "", string suffix = "", bool integer = false)
+    {
+        if (label == null) return;
+        Span<char> number = stackalloc char[NumberBuffer];
+        int length = WriteNumber(sFloat, integer, number);
+        string digits = Suffix(sFloat, integer);
+        Span<char> reading = stackalloc char[LabelBuffer];
+        int total = prefix.Length + length + digits.Length + suffix.Length;
+        if (total > reading.Length)
+        {
+            label.Value = string.Concat(prefix, string.Concat(number[..length], digits), suffix);
+            return;
+        }
+        prefix.CopyTo(reading);
+        number[..length].CopyTo(reading[prefix.Length..]);
+        digits.CopyTo(reading[(prefix.Length + length)..]);
+        suffix.CopyTo(reading[(prefix.Length + length + digits.Length)..]);
+        label.SetValue(reading[..total]);
+    }
+
+    private static int WriteNumber(SFloat sFloat, bool integer, Span<char> number)
+    {
+        if (integer) return Format(sFloat.Num, "0", number);
+        var length = Format(sFloat.Num, "0.0", number);
+        if (number[length - 1] == '0') length = Format(sFloat.Num, "0", number);
+        return length;
+    }
+
+    // The decimal form's overflow line also names the table, as it always has.
+    private string Suffix(SFloat sFloat, bool integer)
+    {
         if (!TryGetSuffix(sFloat.Digits, out var suffix))
-            Log.Error(OverflowError + sFloat.Digits.ToString(CultureInfo.InvariantCulture));
-        return _value = string.Concat(number[..length], suffix);
+        {
+            string digits = sFloat.Digits.ToString(CultureInfo.InvariantCulture);
+            Log.Error(integer ? OverflowError + digits : OverflowError + digits + "  " + text);
+        }
+        return suffix;
     }
 
     // Groups beyond the table, and the negative groups only a damaged value can carry, show "??".

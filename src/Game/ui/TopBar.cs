@@ -40,6 +40,10 @@ public sealed class TopBar : Component
     private int _unitManNow;
     private int _unitManMax;
     private bool _listening;
+    private int _shownTeamCount = -1;
+    private string? _shownTeamStr;
+    private int _shownManNow = -1;
+    private int _shownManMax = -1;
 
     protected override void Start()
     {
@@ -83,12 +87,18 @@ public sealed class TopBar : Component
         ShowBasic(ResConfig.BasicType.Food, foodStock, foodVariety);
         ShowBasic(ResConfig.BasicType.Make, makeStock, makeVariety);
         ShowBasic(ResConfig.BasicType.Mana, manaStock, manaVariety);
-        SetText(techStock, DigitsConfig.Instance.ShowSFloat(ResManager.tech));
+        DigitsConfig.Instance.ShowSFloatOn(techStock, ResManager.tech);
 
         var army = UnitManager.Instance;
         int count = army?.unitCount ?? 0;
         teamStr = LocalizationManager.GetValue("TopBar_Team");
-        SetText(unitTeam, count + teamStr);
+        // The army figures change rarely; the economy tick refreshes the bar every second.
+        if (count != _shownTeamCount || !ReferenceEquals(teamStr, _shownTeamStr))
+        {
+            SetText(unitTeam, count + teamStr);
+            _shownTeamCount = count;
+            _shownTeamStr = teamStr;
+        }
         _unitManNow = 0;
         _unitManMax = 0;
         var squads = army?.myUnits ?? Array.Empty<Unit?>();
@@ -99,7 +109,12 @@ public sealed class TopBar : Component
             _unitManNow += squad.man;
             _unitManMax += squad.maxMan;
         }
-        SetText(unitMan, _unitManNow + " / " + _unitManMax);
+        if (_unitManNow != _shownManNow || _unitManMax != _shownManMax)
+        {
+            SetText(unitMan, _unitManNow + " / " + _unitManMax);
+            _shownManNow = _unitManNow;
+            _shownManMax = _unitManMax;
+        }
 
         if ((TileManager.Instance?.purchasedGround ?? 0) > TutorialAfterTiles)
         {
@@ -113,8 +128,8 @@ public sealed class TopBar : Component
     {
         var amount = ResManager.basicRes.TryGetValue(type, out var s) ? s : SFloat.Zero;
         var income = ResManager.generateBasicRes.TryGetValue(type, out var g) ? g : SFloat.Zero;
-        SetText(stock, DigitsConfig.Instance.ShowSFloat(amount));
-        SetText(rate, DigitsConfig.Instance.ShowSFloat(income) + UpgradeButton.PreSecStr);
+        DigitsConfig.Instance.ShowSFloatOn(stock, amount);
+        DigitsConfig.Instance.ShowSFloatOn(rate, income, suffix: UpgradeButton.PreSecStr);
     }
 
     /// <summary>Opens the resource list on Food; the first time, this ends the top-bar hint.</summary>

@@ -97,7 +97,8 @@ public sealed partial class Tile
         var value = b.GetOutputValue() * (good?.seed ?? 0f);
         if (outputText != null && (!_hasShownOutput || !SameValue(value, _shownOutput) || outputText.Value.Length == 0))
         {
-            outputText.Value = OutputPrefix + DigitsText(value);
+            if (DigitsConfig.Instance != null) DigitsConfig.Instance.ShowSFloatOn(outputText, value, OutputPrefix, integer: true);
+            else outputText.Value = OutputPrefix + SFloat.Float(value).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
             _shownOutput = value;
             _hasShownOutput = true;
         }
@@ -109,9 +110,6 @@ public sealed partial class Tile
             _hasShownIcon = true;
         }
     }
-
-    private static string DigitsText(SFloat value) =>
-        DigitsConfig.Instance != null ? DigitsConfig.Instance.ShowSFloatWhitInteger(value) : SFloat.Float(value).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static bool SameValue(SFloat a, SFloat b) => a.Num == b.Num && a.Digits == b.Digits;
 

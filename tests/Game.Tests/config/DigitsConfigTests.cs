@@ -79,6 +79,34 @@ public sealed class DigitsConfigTests : IDisposable
     }
 
     [Theory]
+    [InlineData(12.34f, 1, "+", "/s", false, "+12.3K/s")]
+    [InlineData(12.6f, 2, "+", "", true, "+13M")]
+    [InlineData(5f, 0, "", "", false, "5")]
+    [InlineData(3f, 5, "", "%", true, "3??%")]
+    public void ShowSFloatOnWritesTheSameReadingAsTheShowMethods(float num, int digits, string prefix, string suffix, bool integer, string expected)
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        var amount = new SFloat(num, digits);
+
+        _digits.ShowSFloatOn(label, amount, prefix, suffix, integer);
+
+        Assert.Equal(expected, label.Value);
+        var shown = integer ? _digits.ShowSFloatWhitInteger(amount) : _digits.ShowSFloat(amount);
+        Assert.Equal(prefix + shown + suffix, label.Value);
+    }
+
+    [Fact]
+    public void ShowSFloatOnTakesReadingsLongerThanItsBuffer()
+    {
+        var label = new GameObject("Label").AddComponent<Text>();
+        string longSuffix = new('x', 200);
+
+        _digits.ShowSFloatOn(label, new SFloat(7f, 1), "+", longSuffix);
+
+        Assert.Equal("+7K" + longSuffix, label.Value);
+    }
+
+    [Theory]
     [InlineData(3f, 0, "3")]
     [InlineData(3f, 1, "3??")]
     public void EmptyTableStillShowsAmountsBelowAThousand(float num, int digits, string expected)

@@ -42,6 +42,25 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
+    public void TheArmyFiguresFollowChangesAfterRefreshesThatLeftThemAlone()
+    {
+        _ui.SetArmy(1, Squad(3, 10));
+        _bar.UpdateUi();
+        _bar.UpdateUi();
+        Assert.Equal("1 squads", _bar.unitTeam!.Value);
+        Assert.Equal("3 / 10", _bar.unitMan!.Value);
+
+        _ui.SetArmy(2, Squad(3, 10), Squad(4, 4));
+        _bar.UpdateUi();
+        Assert.Equal("2 squads", _bar.unitTeam.Value);
+        Assert.Equal("7 / 14", _bar.unitMan.Value);
+
+        _ui.SetArmy(2, Squad(1, 10), Squad(4, 8));
+        _bar.UpdateUi();
+        Assert.Equal("5 / 18", _bar.unitMan.Value);
+    }
+
+    [Fact]
     public void TheArmyCountsOnlyOccupiedSlotsUpToTheUnitCount()
     {
         var squads = new Unit?[] { Squad(3, 10), null, Squad(5, 5), Squad(9, 9) };
