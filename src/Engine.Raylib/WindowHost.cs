@@ -24,7 +24,9 @@ public sealed class WindowHost : IDisposable
     private bool _minimised;
     private readonly RColor _background;
     private long _drawTicks;
+    private long _presentTicks;
     private long _totalDrawTicks;
+    private long _totalPresentTicks;
     private long _totalUpdateTicks;
     private int _measuredFrames;
 
@@ -54,7 +56,7 @@ public sealed class WindowHost : IDisposable
         _host = host;
         host.OnInput += FeedInput;
         host.OnDraw += Draw;
-        var meter = _options.Frames is { } total ? new FrameAllocationMeter(total) : null;
+        var meter = _options.Frames is { } total ? new FrameAllocationMeter(total, _options.IsPlaying) : null;
         int frame = 0;
         try
         {
@@ -67,14 +69,17 @@ public sealed class WindowHost : IDisposable
                 FollowMinimise(host);
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 _drawTicks = 0;
+                _presentTicks = 0;
                 host.Step(dt);
+                long frameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+                bool steady = meter is { IsMeasuring: true };
                 meter?.AfterFrame(frame);
-                if (_options.MeasureFrameTimes && meter != null && frame > FrameAllocationMeter.WarmUpFrames)
+                if (_options.MeasureFrameTimes && steady)
                 {
-                    long frameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
                     _measuredFrames++;
                     _totalDrawTicks += _drawTicks;
-                    _totalUpdateTicks += frameTicks - _drawTicks;
+                    _totalPresentTicks += _presentTicks;
+                    _totalUpdateTicks += frameTicks - _drawTicks - _presentTicks;
                 }
                 SaveScreenshotsOf(frame);
             }
@@ -104,20 +109,25 @@ public sealed class WindowHost : IDisposable
     {
         if (_measuredFrames == 0) return;
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
-        Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###} (over {_measuredFrames} frames)");
+        Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###}, "
+            + $"present ms per frame: {_totalPresentTicks * ms:0.###} (over {_measuredFrames} frames)");
     }
 
     private void FeedInput() => _input.Feed(_window.Letterbox);
 
-    // Only the tree's drawing is timed: presenting waits for the frame rate.
+    // The tree's drawing (walk and draw calls) is timed apart from the rest of the handler: the graphics driver's
+    // work, mipmaps, the swap and the wait for the frame rate are presenting, never the game's update.
     private void Draw()
     {
+        long entered = System.Diagnostics.Stopwatch.GetTimestamp();
         _audio.Update(_host!.Scene);
         _window.BeginLogical(_background);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_host.Scene);
-        _drawTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         _window.EndLogicalAndPresent();
+        _drawTicks = drawn - started;
+        _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - entered - _drawTicks;
     }
 
     private void FollowMinimise(HeadlessHost host)

@@ -20,6 +20,8 @@ public sealed class WindowHostOptions
     /// </summary>
     public float? FixedStep { get; set; }
     public IReadOnlyList<ScriptedTap> Taps { get; set; } = [];
+    /// <summary>Polled after each frame until it holds: the steady frames measured start after play has begun. Null: from the first frame.</summary>
+    public Func<bool>? IsPlaying { get; set; }
     /// <summary>Also times the update and the drawing of the steady frames of a fixed-length run, and logs both.</summary>
     public bool MeasureFrameTimes { get; set; }
     /// <summary>Interface language name; picks the default font.</summary>

@@ -15,6 +15,9 @@ public static class FrameDiagnosis
     public const int BuildingLevel = 60;
     private const int MaxFrames = 3000;
 
+    /// <summary>The longest wait and rise of a tile's income label: after this every label shows the new income.</summary>
+    public const float SettleSeconds = Tile.OutputDelayMax * Tile.OutputDelayMax + Tile.OutputSteps * Tile.OutputStepTime;
+
     /// <summary>Steps <paramref name="host"/> into play, then turns the game into the full-map case.</summary>
     public static void Prepare(HeadlessHost host)
     {
@@ -54,6 +57,8 @@ public static class FrameDiagnosis
         ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1f, 30));
         ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1f, 30));
         ResManager.AddBasicRes(ResConfig.BasicType.Mana, new SFloat(1f, 30));
+        // Labels that rose before the levels were raised still read the old income; the steady screen is past them.
+        host.RunFor(SettleSeconds, HeadlessHost.DefaultDeltaTime);
         Log.Info($"frame diagnosis on map {largest.id}: {grid.height} x {grid.width} tiles, all bought and built at level {BuildingLevel}");
     }
 

@@ -43,6 +43,7 @@ public static class GameSession
             Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
+            IsPlaying = PlayStarted(options),
         });
         var host = StartScene(options);
         if (options.DiagnoseFrame) FrameDiagnosis.Prepare(host);
@@ -66,7 +67,7 @@ public static class GameSession
             AudioSource.TakeOneShots(silent);
             silent.Clear();
         };
-        var meter = options.Frames is { } total ? new FrameAllocationMeter(total) : null;
+        var meter = options.Frames is { } total ? new FrameAllocationMeter(total, PlayStarted(options)) : null;
         float step = options.Step ?? HeadlessHost.DefaultDeltaTime;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!_interrupted && (options.Frames == null || frame < options.Frames))
@@ -84,6 +85,9 @@ public static class GameSession
         host.Quit();
         return frame;
     }
+
+    // The demonstration scene plays from its first frame; the game once its main scene has started.
+    private static Func<bool>? PlayStarted(LaunchOptions options) => options.Demo ? null : () => GameManager.IsGameStarted;
 
     /// <summary>A host on the game's loading scene, or on the demonstration scene when asked for.</summary>
     private static HeadlessHost StartScene(LaunchOptions options)
