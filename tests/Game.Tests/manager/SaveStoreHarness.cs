@@ -54,7 +54,10 @@ internal sealed class SaveStoreHarness : IDisposable
         return new GameObject("SaveManager").AddComponent<SaveManager>();
     }
 
-    public void WriteLegacySettings(LegacyStoreSettings settings) =>
+    public void WriteLegacySettings(LegacyStoreSettings settings) => WriteLegacySettingsFile(settings);
+
+    /// <summary>Writes the legacy reader's settings file where the save manager looks for it.</summary>
+    public static void WriteLegacySettingsFile(LegacyStoreSettings settings) =>
         System.IO.File.WriteAllText(SaveManager.LegacySettingsPath, JsonSerializer.Serialize(new
         {
             formatter = settings.Formatter.ToString(),

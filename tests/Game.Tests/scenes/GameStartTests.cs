@@ -241,17 +241,7 @@ public sealed class GameStartTests : IDisposable
     };
 
     private static void WriteLegacySettings(LegacyStoreSettings settings) =>
-        File.WriteAllText(SaveManager.LegacySettingsPath, JsonSerializer.Serialize(new
-        {
-            formatter = settings.Formatter.ToString(),
-            encrypt = settings.Encrypt,
-            hashName = settings.HashName,
-            password = settings.Password,
-            salt = settings.Salt,
-            vector = settings.Vector,
-            iterations = settings.Iterations,
-            file = settings.FileName,
-        }));
+        Game.Tests.Manager.SaveStoreHarness.WriteLegacySettingsFile(settings);
 
     // The process ends without a flush and the save file is removed, so only the legacy store holds a game.
     private void ForgetTheSaveFile()
