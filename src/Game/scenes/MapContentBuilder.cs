@@ -66,6 +66,7 @@ public static class MapContentBuilder
         var copy = Component.Instantiate(relicTemplate, tile.GameObject);
         // Right after the ground, so the tile's own pictures and marks draw above it.
         copy.SiblingIndex = 0;
+        MapLook.SetBuyMarkAside(tile);
         return copy.GetComponent<Building>();
     }
 

@@ -13,9 +13,13 @@ public static class MapLook
     public const float PictureSize = 160f;
     public const float InvitationSize = 96f;
     public const float CornerMarkSize = 60f;
+    /// <summary>The buy mark's size when it sits in a corner beside a relic.</summary>
+    public const float AsideInvitationSize = 72f;
 
     private static readonly Vector2 LeftCorner = new(0.17f, 0.17f);
     private static readonly Vector2 RightCorner = new(0.83f, 0.17f);
+    // Low left: the treasure takes the top right, and a tile for sale shows neither level bar nor warning.
+    private static readonly Vector2 LowLeftCorner = new(0.17f, 0.83f);
 
     // Beside the level bar, clear of the good's badge that building pictures carry top right.
     private static readonly Vector2 LevelCorner = new(0.89f, 0.86f);
@@ -100,6 +104,15 @@ public static class MapLook
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>Moves the buy mark into a corner, so the relic's picture still reads on a tile for sale.</summary>
+    public static void SetBuyMarkAside(Tile tile)
+    {
+        if (tile.canBuyMark == null) return;
+        var rect = tile.canBuyMark.Rect;
+        rect.AnchorMin = rect.AnchorMax = LowLeftCorner;
+        rect.SizeDelta = new Vector2(AsideInvitationSize, AsideInvitationSize);
+    }
 
     /// <summary>Thickness of a supply line, in the map's units.</summary>
     public const float LineThickness = 28f;

@@ -124,6 +124,7 @@ public sealed partial class BuildButton : Component
 
         ShowInput(input2Area, input2Icon, building.inputType2);
         ShowInput(inputArea, inputIcon, building.inputType1);
+        PlaceRate();
 
         switch (building.buildingTag)
         {
@@ -177,6 +178,24 @@ public sealed partial class BuildButton : Component
         var unit = barrack?.unitGo?.GetComponent<Unit>();
         return unit != null ? unit.type.ToString() : "";
     }
+
+    /// <summary>Space between the last input and the rate.</summary>
+    private const float RateGap = 16f;
+
+    // The rate follows the inputs shown, so an entry with fewer inputs keeps no empty slots before it.
+    private void PlaceRate()
+    {
+        if (inputArea == null || rateIcon == null) return;
+        float left = inputArea.Rect.AnchoredPosition.X;
+        left = After(inputArea, left);
+        left = After(input2Area, left);
+        float shift = left - rateIcon.Rect.AnchoredPosition.X;
+        rateIcon.Rect.AnchoredPosition += new System.Numerics.Vector2(shift, 0);
+        if (rateText != null) rateText.Rect.AnchoredPosition += new System.Numerics.Vector2(shift, 0);
+    }
+
+    private static float After(GameObject? area, float left) =>
+        area != null && area.ActiveSelf ? area.Rect.AnchoredPosition.X + area.Rect.SizeDelta.X + RateGap : left;
 
     private static void ShowInput(GameObject? area, Image? image, ResConfig.Type good)
     {

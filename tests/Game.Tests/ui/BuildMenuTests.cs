@@ -166,6 +166,32 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
+    public void RateFollowsTheInputsShownWithoutEmptySlots()
+    {
+        _ui.Unlock(TechConfig.Type.Bread);
+        Show(GroundConfig.Type.Grass);
+        // Showing the menu again must not push the rate further along.
+        _menu.Init();
+        _menu.SetGround(UiHarness.Ground(GroundConfig.Type.Grass));
+        _ui.Step();
+
+        static float Left(Component c) => c.Rect.AnchoredPosition.X;
+        static float Right(GameObject o) => o.Rect.AnchoredPosition.X + o.Rect.SizeDelta.X;
+
+        var wheat = Entry(BuildingConfig.Type.Wheat);
+        Assert.False(wheat.inputArea!.ActiveSelf);
+        Assert.Equal(wheat.inputArea.Rect.AnchoredPosition.X, Left(wheat.rateIcon!));
+
+        var bread = Entry(BuildingConfig.Type.Bread);
+        Assert.True(Left(bread.rateIcon!) > Right(bread.inputArea!));
+        Assert.True(Left(bread.rateIcon!) < Right(bread.input2Area!));
+
+        foreach (var entry in new[] { wheat, bread })
+            Assert.True(Left(entry.rateText!) > Left(entry.rateIcon!) + entry.rateIcon!.Rect.SizeDelta.X / 2);
+        Assert.Equal(Left(wheat.rateText!) - Left(wheat.rateIcon!), Left(bread.rateText!) - Left(bread.rateIcon!));
+    }
+
+    [Fact]
     public void EntriesShowNamesGoodsAndTheirWorth()
     {
         _ui.Unlock(TechConfig.Type.Bread, TechConfig.Type.KnifeMan, TechConfig.Type.BuffMana, TechConfig.Type.Bridge);

@@ -109,6 +109,27 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
+    public void TheBuyMarkStandsClearOfARelicPictureAndCentredElsewhere()
+    {
+        MapContentBuilder.PlaceRelic(_view.World.TemplateTile(0, 1), _view.World.RelicTemplate("Buff_Tag_Food"));
+        _view.Start();
+        MapViewFixture.SetFood(new SFloat(1e6f));
+        var relicTile = Tile(0, 1);
+        relicTile.UpdateMark();
+        Assert.True(relicTile.canBuyMark!.ActiveSelf);
+
+        var picture = relicTile.buildingImage!.Rect.GetScreenRect();
+        var mark = relicTile.canBuyMark.Rect.GetScreenRect();
+        var overlap = System.Drawing.RectangleF.Intersect(picture, mark);
+        Assert.True(overlap.Width * overlap.Height < mark.Width * mark.Height / 4, $"mark {mark} covers picture {picture}");
+
+        var plain = Tile(0, 0).canBuyMark!.Rect.GetScreenRect();
+        var tile = Tile(0, 0).Rect.GetScreenRect();
+        Assert.Equal(tile.X + tile.Width / 2, plain.X + plain.Width / 2, 2);
+        Assert.Equal(tile.Y + tile.Height / 2, plain.Y + plain.Height / 2, 2);
+    }
+
+    [Fact]
     public void ALivingEnemyGroupOrAnUnbuyableTileGetsNoBuyMark()
     {
         MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
