@@ -9,14 +9,7 @@ public sealed class TilePriceTests
     private static Map Curve()
     {
         var map = GameObject.CreateTemplate("map").AddComponent<Map>();
-        map.tileCostSeed = 10f;
-        map.tileNumberA = 10;
-        map.tileNumberB = 20;
-        map.tileNumberC = 40;
-        map.tileMul1toA = 1.5f;
-        map.tileMulAtoB = 1.2f;
-        map.tileMulBtoC = 1.1f;
-        map.tileMulCtoEnd = 1.05f;
+        WorldHarness.SetTestPriceCurve(map);
         return map;
     }
 

@@ -14,6 +14,19 @@ namespace Game.Tests.World;
 /// </summary>
 internal sealed class WorldHarness : IDisposable
 {
+    /// <summary>The price curve the world tests use: 10 Food, bends at 10/20/40 tiles, factors 1.5/1.2/1.1/1.05.</summary>
+    public static void SetTestPriceCurve(Map map)
+    {
+        map.tileCostSeed = 10f;
+        map.tileNumberA = 10;
+        map.tileNumberB = 20;
+        map.tileNumberC = 40;
+        map.tileMul1toA = 1.5f;
+        map.tileMulAtoB = 1.2f;
+        map.tileMulBtoC = 1.1f;
+        map.tileMulCtoEnd = 1.05f;
+    }
+
     private static readonly Dictionary<char, GroundConfig.Type> Letters = new()
     {
         ['G'] = GroundConfig.Type.Grass, ['*'] = GroundConfig.Type.Grass, ['S'] = GroundConfig.Type.Swamp,
@@ -209,14 +222,7 @@ internal sealed class WorldHarness : IDisposable
         var maps = config.AddComponent<MapConfig>();
         Map = GameObject.CreateTemplate("Map1").AddComponent<Map>();
         Map.id = 1;
-        Map.tileCostSeed = 10f;
-        Map.tileNumberA = 10;
-        Map.tileNumberB = 20;
-        Map.tileNumberC = 40;
-        Map.tileMul1toA = 1.5f;
-        Map.tileMulAtoB = 1.2f;
-        Map.tileMulBtoC = 1.1f;
-        Map.tileMulCtoEnd = 1.05f;
+        SetTestPriceCurve(Map);
         Map.mapGo = BuildContent();
         maps.maps = new[] { Map };
         config.SetActive(true);
