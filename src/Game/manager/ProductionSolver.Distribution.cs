@@ -13,27 +13,40 @@ internal sealed partial class ProductionSolver
     private void Distribute()
     {
         CountOpen();
+        var words = (_count + 63) >> 6;
         bool shipped;
         do
         {
             shipped = false;
-            // Suppliers with no consumer room left drop out of the sweeps; the rest keep their map order.
-            var kept = 0;
-            for (var i = 0; i < _activeCount; i++)
+            // A sweep visits, in map order, the suppliers that may have something to ship: a cell drops out when
+            // it has nothing spare and comes back when it receives. One fed further on in this sweep is visited
+            // in it; one fed behind the sweep waits for the next.
+            for (var w = 0; w < words; w++)
             {
-                var cell = _active[i];
-                if (_exhausted[cell]) continue;
-                _active[kept++] = cell;
-                if (_spareStale[cell]) UpdateSpare(cell);
-                if (!_hasSpare[cell]) continue;
-                if (ShipOnce(cell, _spare[cell])) shipped = true;
+                var passed = 0UL;
+                ulong waiting;
+                while ((waiting = _ready[w] & ~passed) != 0)
+                {
+                    var bit = System.Numerics.BitOperations.TrailingZeroCount(waiting);
+                    passed |= (2UL << bit) - 1;
+                    var cell = (w << 6) + bit;
+                    if (_spareStale[cell]) UpdateSpare(cell);
+                    if (!_hasSpare[cell])
+                    {
+                        _ready[w] &= ~(1UL << bit);
+                        continue;
+                    }
+                    if (ShipOnce(cell, _spare[cell])) shipped = true;
+                }
             }
-            _activeCount = kept;
         } while (shipped);
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
             if (_outputStale[cell]) UpdateSpare(cell);
+            var b = _grid.Buildings[cell]!;
+            b.inputValue1 = _intake[cell * 2];
+            b.inputValue2 = _intake[cell * 2 + 1];
         }
     }
 
@@ -45,11 +58,7 @@ internal sealed partial class ProductionSolver
         var from = supplier * Stride;
         var open = _open[supplier];
         var winner = _openXor[supplier];
-        if (open == 0)
-        {
-            _exhausted[supplier] = true;
-            return false;
-        }
+        if (open == 0) return false;
         // A lone consumer with room wins whatever its value, which is never below zero for finite figures;
         // only a choice between several needs the values.
         if (open > 1 || !_finite[winner >> 1]) winner = BestConsumer(from, _consumerCount[supplier]);
@@ -79,10 +88,22 @@ internal sealed partial class ProductionSolver
         return winner;
     }
 
-    private SFloat Intake(int node)
+    private SFloat Intake(int node) => _intake[node];
+
+    // What a building passes on: a producer its ceiling, a processor its intake, the smaller of two.
+    private SFloat OutputValue(int cell)
     {
-        var b = _grid.Buildings[node >> 1]!;
-        return (node & 1) == 0 ? b.inputValue1 : b.inputValue2;
+        var first = _intake[cell * 2];
+        switch (_inputs[cell])
+        {
+            case 1:
+                return first;
+            case 2:
+                var second = _intake[cell * 2 + 1];
+                return SFloat.CompareTo(second, first) < 0 ? second : first;
+            default:
+                return _grid.Buildings[cell]!.GetOutputValue();
+        }
     }
 
     // A cell's output and spare change only when it ships or receives, and are only read on its turn in a sweep,
@@ -91,7 +112,7 @@ internal sealed partial class ProductionSolver
     {
         if (_outputStale[cell])
         {
-            _outputMax[cell] = _grid.Buildings[cell]!.GetOutputValue();
+            _outputMax[cell] = OutputValue(cell);
             _outputStale[cell] = false;
         }
         _spareStale[cell] = false;
@@ -176,15 +197,13 @@ internal sealed partial class ProductionSolver
         var sum = Sum(_outAmount[edge], amount);
         _outAmount[edge] = sum;
         _outputNow[supplier] = _outCount[supplier] == 1 ? sum : Sum(_outputNow[supplier], amount);
-        var b = _grid.Buildings[consumer]!;
-        var sole = _nodeSources[node] == 1;
-        if ((node & 1) == 0) b.inputValue1 = sole ? sum : Sum(b.inputValue1, amount);
-        else b.inputValue2 = sole ? sum : Sum(b.inputValue2, amount);
+        _intake[node] = _nodeSources[node] == 1 ? sum : Sum(_intake[node], amount);
         // A processing building supplies what it has received so far.
-        _resType[consumer] = b.outputType;
+        _resType[consumer] = _makes[consumer];
         _outputStale[consumer] = true;
         _spareStale[consumer] = true;
         _spareStale[supplier] = true;
+        if (!_exhausted[consumer]) _ready[consumer >> 6] |= 1UL << consumer;
         UpdateRoom(node);
         if (_full[node]) Close(node);
         Clear(node);
@@ -194,7 +213,7 @@ internal sealed partial class ProductionSolver
     // last one left without a search. A full input stays full for the rest of the solve.
     private void CountOpen()
     {
-        _activeCount = 0;
+        Array.Clear(_ready);
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
@@ -210,7 +229,8 @@ internal sealed partial class ProductionSolver
             }
             _open[cell] = open;
             _openXor[cell] = xor;
-            if (_consumerCount[cell] > 0) _active[_activeCount++] = cell;
+            _exhausted[cell] = open == 0;
+            if (open > 0) _ready[cell >> 6] |= 1UL << cell;
         }
     }
 
@@ -223,8 +243,10 @@ internal sealed partial class ProductionSolver
         {
             if (_listerSlot[from + i] != slot) continue;
             var lister = _lister[from + i];
-            _open[lister]--;
             _openXor[lister] ^= node;
+            if (--_open[lister] > 0) continue;
+            _exhausted[lister] = true;
+            _ready[lister >> 6] &= ~(1UL << lister);
         }
     }
 

@@ -70,19 +70,35 @@ internal sealed partial class ProductionSolver
 
     }
 
+    private static readonly SFloat Portion = new(PortionOfCeiling);
+
+    // What a good adds to a chain's value, looked up once per good and solve.
+    private readonly SFloat[] _worthOf = new SFloat[Enum.GetValues<ResConfig.Type>().Length];
+    private readonly bool[] _worthKnown = new bool[Enum.GetValues<ResConfig.Type>().Length];
+
+    private SFloat WorthOf(ResConfig.Type good)
+    {
+        var at = (int)good;
+        if ((uint)at >= (uint)_worthOf.Length) return new SFloat(SeedOf(good) * SeedWorth);
+        if (_worthKnown[at]) return _worthOf[at];
+        _worthKnown[at] = true;
+        return _worthOf[at] = new SFloat(SeedOf(good) * SeedWorth);
+    }
+
     // Ceilings, worth and room of every building something can ship to. Levels, technologies and buffs may have
     // changed since the lists were made, so this is done on every solve.
     private void MeasureConsumers()
     {
         var buildings = _grid.Buildings;
+        Array.Clear(_worthKnown);
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
             if (_listerCount[cell] == 0) continue;
             var b = buildings[cell]!;
             _ceiling[cell] = b.GetOutputMax(b.lv);
-            _worth[cell] = new SFloat(SeedOf(b.outputType) * SeedWorth);
-            _portion[cell] = _ceiling[cell] * PortionOfCeiling;
+            _worth[cell] = WorthOf(b.outputType);
+            _portion[cell] = _ceiling[cell] * Portion;
             _finite[cell] = float.IsFinite(_ceiling[cell].Num) && float.IsFinite(_worth[cell].Num);
             UpdateRoom(cell * 2);
             UpdateRoom(cell * 2 + 1);

@@ -48,12 +48,14 @@ internal sealed partial class ProductionSolver
     private bool[] _hasSpare = [];
     private bool[] _spareStale = [];
     private bool[] _outputStale = [];
+    private ResConfig.Type[] _makes = [];
+    private byte[] _inputs = [];
+    private SFloat[] _intake = [];
+    private ulong[] _ready = [];
 
     private bool[] _exhausted = [];
     private int[] _buildingCells = [];
     private int _buildingCount;
-    private int[] _active = [];
-    private int _activeCount;
     private int[] _open = [];
     private int[] _openXor = [];
 
@@ -122,10 +124,13 @@ internal sealed partial class ProductionSolver
         _hasSpare = new bool[count];
         _spareStale = new bool[count];
         _outputStale = new bool[count];
+        _makes = new ResConfig.Type[count];
+        _inputs = new byte[count];
+        _intake = new SFloat[count * 2];
+        _ready = new ulong[(count + 63) / 64];
 
         _exhausted = new bool[count];
         _buildingCells = new int[count];
-        _active = new int[count];
         _open = new int[count];
         _openXor = new int[count];
         _reach = new int[count * Stride];
@@ -167,6 +172,7 @@ internal sealed partial class ProductionSolver
         Array.Clear(_topValid, 0, _count * 2);
         Array.Clear(_chainValid, 0, _count * 2);
         Array.Clear(_chainBusy, 0, _count * 2);
+        Array.Clear(_intake, 0, _count * 2);
 
         var buildings = _grid.Buildings;
         _buildingCount = 0;
@@ -176,6 +182,8 @@ internal sealed partial class ProductionSolver
             if (b == null) continue;
             b.inputValue1 = new SFloat();
             b.inputValue2 = new SFloat();
+            _makes[cell] = b.outputType;
+            _inputs[cell] = b.inputType1 == ResConfig.Type.Null ? (byte)0 : b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
             _buildingCells[_buildingCount++] = cell;
         }
     }

@@ -55,15 +55,28 @@ public sealed partial class Tech : Component
     /// </summary>
     public float GetBuff(int level)
     {
-        var value = buffSeed;
-        var step = buffMul;
-        for (var i = 1; i < level; i++)
+        if (level != _buffLevel || buffSeed != _buffSeedUsed || buffMul != _buffMulUsed)
         {
-            value += step;
-            if (i % StepGrowthEvery == StepGrowthEvery - 1) step += buffMul;
+            var value = buffSeed;
+            var step = buffMul;
+            for (var i = 1; i < level; i++)
+            {
+                value += step;
+                if (i % StepGrowthEvery == StepGrowthEvery - 1) step += buffMul;
+            }
+            _buffLevel = level;
+            _buffSeedUsed = buffSeed;
+            _buffMulUsed = buffMul;
+            _buffValue = value;
         }
-        return IsMultiplier && level == 0 ? 1f : value;
+        return IsMultiplier && level == 0 ? 1f : _buffValue;
     }
+
+    // Every production solve asks each building's technology for its buff, so the last one is kept.
+    [NonSerialized] private int _buffLevel = -1;
+    [NonSerialized] private float _buffSeedUsed;
+    [NonSerialized] private float _buffMulUsed;
+    [NonSerialized] private float _buffValue;
 
     /// <summary>The starting stock at <paramref name="level"/>: none at 0, else buffSeed × buffMul^(level − 1).</summary>
     public SFloat GetStartRes(int level)

@@ -47,10 +47,34 @@ public sealed partial class Building : Component
     public SFloat GetOutputMax(int level)
     {
         var a = LevelOutput(level);
-        if (TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier)
-            a *= tech.GetBuff(tech.lv);
-        return a * GetBuffFactor();
+        var multiplied = TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier;
+        var techFactor = multiplied ? tech!.GetBuff(tech.lv) : 1f;
+        var buffFactor = GetBuffFactor();
+        if (_outputMaxKnown && _outputMaxMultiplied == multiplied && SameBits(_outputMaxLevelPart, a)
+            && BitConverter.SingleToInt32Bits(_outputMaxTechFactor) == BitConverter.SingleToInt32Bits(techFactor)
+            && BitConverter.SingleToInt32Bits(_outputMaxBuffFactor) == BitConverter.SingleToInt32Bits(buffFactor))
+            return _outputMax;
+        var max = multiplied ? a * techFactor : a;
+        max *= buffFactor;
+        _outputMaxKnown = true;
+        _outputMaxMultiplied = multiplied;
+        _outputMaxLevelPart = a;
+        _outputMaxTechFactor = techFactor;
+        _outputMaxBuffFactor = buffFactor;
+        _outputMax = max;
+        return max;
     }
+
+    // Every production solve asks for every ceiling; the products are kept for as long as their factors stay the same.
+    [NonSerialized] private bool _outputMaxKnown;
+    [NonSerialized] private bool _outputMaxMultiplied;
+    [NonSerialized] private SFloat _outputMaxLevelPart;
+    [NonSerialized] private float _outputMaxTechFactor;
+    [NonSerialized] private float _outputMaxBuffFactor;
+    [NonSerialized] private SFloat _outputMax;
+
+    private static bool SameBits(SFloat a, SFloat b) =>
+        a.Digits == b.Digits && BitConverter.SingleToInt32Bits(a.Num) == BitConverter.SingleToInt32Bits(b.Num);
 
     // The level part of the ceiling is asked for on every solve and seldom changes, so the last one is kept.
     [NonSerialized] private string? _levelOutputSeed;
