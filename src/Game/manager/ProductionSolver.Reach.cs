@@ -96,12 +96,19 @@ internal sealed partial class ProductionSolver
             var cell = _buildingCells[i];
             if (_listerCount[cell] == 0) continue;
             var b = buildings[cell]!;
-            _ceiling[cell] = b.GetOutputMax(b.lv);
-            _worth[cell] = WorthOf(b.outputType);
-            _portion[cell] = _ceiling[cell] * Portion;
-            _finite[cell] = float.IsFinite(_ceiling[cell].Num) && float.IsFinite(_worth[cell].Num);
-            UpdateRoom(cell * 2);
-            UpdateRoom(cell * 2 + 1);
+            var ceiling = b.GetOutputMax(b.lv);
+            var worth = WorthOf(b.outputType);
+            var portion = ceiling * Portion;
+            var finite = float.IsFinite(ceiling.Num) && float.IsFinite(worth.Num);
+            _worth[cell] = worth;
+            for (var node = cell * 2; node <= cell * 2 + 1; node++)
+            {
+                ref var demand = ref _demand[node];
+                demand.Ceiling = ceiling;
+                demand.Portion = portion;
+                demand.Finite = finite;
+                UpdateRoom(ref demand);
+            }
         }
     }
 }

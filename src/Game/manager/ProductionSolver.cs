@@ -13,8 +13,8 @@ namespace Manager;
 /// tiles are listed in the order the walk meets them, once for as long as the bought tiles and the
 /// buildings stay the same; each consumer's room and chain value are kept and only recomputed when
 /// a shipment downstream changed them; a supplier with a single consumer left needs no values at
-/// all, and one with no consumer room left is not searched again. After the first solve on a map
-/// of this size a solve allocates nothing.
+/// all, one with no consumer room left is not searched again, and a sweep only visits the suppliers
+/// that have something to ship. After the first solve on a map of this size a solve allocates nothing.
 /// </para>
 /// </summary>
 internal sealed partial class ProductionSolver
@@ -37,27 +37,17 @@ internal sealed partial class ProductionSolver
     private ProductionGrid _grid = new();
     private int _count;
 
+    // Per cell: what it supplies. Per consumer input ("node" = cell × 2 + input − 1): what it takes in.
+    private Supply[] _supply = [];
+    private Demand[] _demand = [];
+    private ChainValues[] _values = [];
     private ResConfig.Type[] _resType = [];
-    private SFloat[] _outputMax = [];
-    private SFloat[] _outputNow = [];
-    private SFloat[] _ceiling = [];
-    private SFloat[] _worth = [];
-    private SFloat[] _portion = [];
-    private bool[] _finite = [];
-    private SFloat[] _spare = [];
-    private bool[] _hasSpare = [];
-    private bool[] _spareStale = [];
-    private bool[] _outputStale = [];
     private ResConfig.Type[] _makes = [];
-    private byte[] _inputs = [];
-    private SFloat[] _intake = [];
-    private ulong[] _ready = [];
+    private SFloat[] _worth = [];
 
-    private bool[] _exhausted = [];
     private int[] _buildingCells = [];
     private int _buildingCount;
-    private int[] _open = [];
-    private int[] _openXor = [];
+    private ulong[] _ready = [];
 
     private int[] _reach = [];
     private int[] _reachCount = [];
@@ -71,22 +61,10 @@ internal sealed partial class ProductionSolver
     private byte[] _listerSlot = [];
     private int[] _listerCount = [];
 
-    // Per consumer input ("node" = cell × 2 + slot − 1): its room, whether it is full, and two kept values: the
-    // chain value a supplier rates it by ("top") and the one a link further up counts it with ("chain").
-    private SFloat[] _room = [];
-    private bool[] _full = [];
-    private SFloat[] _top = [];
-    private bool[] _topValid = [];
-    private SFloat[] _chain = [];
-    private bool[] _chainValid = [];
-    private bool[] _chainBusy = [];
-
     private int[] _outTarget = [];
     private SFloat[] _outAmount = [];
-    private int[] _outCount = [];
     private int[] _inEdge = [];
     private int[] _inCount = [];
-    private int[] _nodeSources = [];
 
     /// <summary>Number of cells of the last solve.</summary>
     public int Count => _count;
@@ -111,28 +89,17 @@ internal sealed partial class ProductionSolver
     private void EnsureCapacity(int count)
     {
         _count = count;
-        if (_resType.Length >= count) return;
+        if (_supply.Length >= count) return;
         _layoutKnown = false;
+        _supply = new Supply[count];
+        _demand = new Demand[count * 2];
+        _values = new ChainValues[count * 2];
         _resType = new ResConfig.Type[count];
-        _outputMax = new SFloat[count];
-        _outputNow = new SFloat[count];
-        _ceiling = new SFloat[count];
-        _worth = new SFloat[count];
-        _portion = new SFloat[count];
-        _finite = new bool[count];
-        _spare = new SFloat[count];
-        _hasSpare = new bool[count];
-        _spareStale = new bool[count];
-        _outputStale = new bool[count];
         _makes = new ResConfig.Type[count];
-        _inputs = new byte[count];
-        _intake = new SFloat[count * 2];
-        _ready = new ulong[(count + 63) / 64];
+        _worth = new SFloat[count];
 
-        _exhausted = new bool[count];
         _buildingCells = new int[count];
-        _open = new int[count];
-        _openXor = new int[count];
+        _ready = new ulong[(count + 63) / 64];
         _reach = new int[count * Stride];
         _reachCount = new int[count];
         _walkMark = new int[count];
@@ -143,36 +110,20 @@ internal sealed partial class ProductionSolver
         _lister = new int[count * Stride];
         _listerSlot = new byte[count * Stride];
         _listerCount = new int[count];
-        _room = new SFloat[count * 2];
-        _full = new bool[count * 2];
-        _top = new SFloat[count * 2];
-        _topValid = new bool[count * 2];
-        _chain = new SFloat[count * 2];
-        _chainValid = new bool[count * 2];
-        _chainBusy = new bool[count * 2];
         _outTarget = new int[count * Stride];
         _outAmount = new SFloat[count * Stride];
-        _outCount = new int[count];
         _inEdge = new int[count * Stride];
         _inCount = new int[count];
-        _nodeSources = new int[count * 2];
     }
 
     // A solve starts from nothing: no shipment of the previous solution survives it.
     private void Reset()
     {
+        Array.Clear(_supply, 0, _count);
+        Array.Clear(_demand, 0, _count * 2);
+        Array.Clear(_values, 0, _count * 2);
         Array.Clear(_resType, 0, _count);
-        Array.Clear(_outputMax, 0, _count);
-        Array.Clear(_outputNow, 0, _count);
-        Array.Clear(_exhausted, 0, _count);
-        Array.Clear(_outCount, 0, _count);
         Array.Clear(_inCount, 0, _count);
-        Array.Clear(_nodeSources, 0, _count * 2);
-        Array.Clear(_outputStale, 0, _count);
-        Array.Clear(_topValid, 0, _count * 2);
-        Array.Clear(_chainValid, 0, _count * 2);
-        Array.Clear(_chainBusy, 0, _count * 2);
-        Array.Clear(_intake, 0, _count * 2);
 
         var buildings = _grid.Buildings;
         _buildingCount = 0;
@@ -183,7 +134,7 @@ internal sealed partial class ProductionSolver
             b.inputValue1 = new SFloat();
             b.inputValue2 = new SFloat();
             _makes[cell] = b.outputType;
-            _inputs[cell] = b.inputType1 == ResConfig.Type.Null ? (byte)0 : b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
+            _supply[cell].Inputs = b.inputType1 == ResConfig.Type.Null ? (byte)0 : b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
             _buildingCells[_buildingCount++] = cell;
         }
     }
@@ -197,12 +148,13 @@ internal sealed partial class ProductionSolver
         {
             var cell = _buildingCells[i];
             var b = buildings[cell]!;
+            ref var supply = ref _supply[cell];
             if (b.inputType1 == ResConfig.Type.Null)
             {
                 _resType[cell] = b.outputType;
-                _outputMax[cell] = _outputMax[cell] + b.GetOutputValue();
+                supply.OutputMax = Sum(supply.OutputMax, b.GetOutputValue());
             }
-            _spareStale[cell] = true;
+            supply.SpareStale = true;
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
                 b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);
@@ -213,13 +165,13 @@ internal sealed partial class ProductionSolver
     public ResConfig.Type ResTypeAt(int cell) => _resType[cell];
 
     /// <summary>How much of its good per second the cell makes.</summary>
-    public SFloat OutputMaxAt(int cell) => _outputMax[cell];
+    public SFloat OutputMaxAt(int cell) => _supply[cell].OutputMax;
 
     /// <summary>How much of it is shipped to consumers.</summary>
-    public SFloat OutputNowAt(int cell) => _outputNow[cell];
+    public SFloat OutputNowAt(int cell) => _supply[cell].OutputNow;
 
     /// <summary>Number of consumers the cell ships to.</summary>
-    public int OutputCountAt(int cell) => _outCount[cell];
+    public int OutputCountAt(int cell) => _supply[cell].OutCount;
 
     /// <summary>The <paramref name="i"/>-th consumer the cell ships to, in first-shipment order.</summary>
     public int OutputTargetAt(int cell, int i) => _outTarget[cell * Stride + i];

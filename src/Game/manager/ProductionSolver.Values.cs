@@ -1,0 +1,91 @@
+using Utils;
+
+namespace Manager;
+
+// How a supplier chooses among several consumers: by the value of each one's downstream chain.
+internal sealed partial class ProductionSolver
+{
+    private int BestConsumer(int supplier)
+    {
+        var from = supplier * Stride;
+        var count = _consumerCount[supplier];
+        var best = new SFloat(-1f);
+        var winner = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
+            if (_demand[node].Full) continue;
+            var income = Top(node);
+            if (SFloat.CompareTo(income, best) <= 0) continue;
+            best = income;
+            winner = node;
+        }
+        return winner;
+    }
+
+    // What a supplier rates a consumer input by: the worth of its product less how full it is, or more if a
+    // consumer further on promises more.
+    private SFloat Top(int node)
+    {
+        ref var values = ref _values[node];
+        if (values.TopValid) return values.Top;
+        var cell = node >> 1;
+        ref var demand = ref _demand[node];
+        var value = ChainValue(cell, Difference(_worth[cell], Quotient(demand.Intake, demand.Ceiling)));
+        values.Top = value;
+        values.TopValid = true;
+        return value;
+    }
+
+    // The same for a link further up a chain, where fullness weighs ten times as much.
+    private SFloat Chain(int node)
+    {
+        ref var values = ref _values[node];
+        if (values.ChainValid) return values.Chain;
+        // Only a recipe loop comes back here; the catalog refuses those, and this keeps a broken one from recursing forever.
+        if (values.ChainBusy) return new SFloat();
+        values.ChainBusy = true;
+        var cell = node >> 1;
+        ref var demand = ref _demand[node];
+        var value = ChainValue(cell, Difference(_worth[cell], Quotient(Product(demand.Intake, DeepFullnessWeight), demand.Ceiling)));
+        // The array is not resized during a solve, so the reference still holds after the walk below.
+        values.ChainBusy = false;
+        values.Chain = value;
+        values.ChainValid = true;
+        return value;
+    }
+
+    // The best of the given value and the chain values of the building's consumers that still have room.
+    private SFloat ChainValue(int cell, SFloat best)
+    {
+        var from = cell * Stride;
+        for (var i = 0; i < _consumerCount[cell]; i++)
+        {
+            var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
+            if (_demand[node].Full) continue;
+            var value = Chain(node);
+            if (SFloat.CompareTo(value, best) > 0) best = value;
+        }
+        return best;
+    }
+
+    // A kept value is valid while nothing below it changed. One is only ever kept after the chain values it was
+    // built from, so a chain value already cleared has nothing kept above it and the clearing stops there.
+    private void Clear(int node)
+    {
+        ref var values = ref _values[node];
+        values.TopValid = false;
+        if (!values.ChainValid) return;
+        values.ChainValid = false;
+        var cell = node >> 1;
+        var slot = (byte)((node & 1) + 1);
+        var from = cell * Stride;
+        for (var i = 0; i < _listerCount[cell]; i++)
+        {
+            if (_listerSlot[from + i] != slot) continue;
+            var lister = _lister[from + i];
+            Clear(lister * 2);
+            Clear(lister * 2 + 1);
+        }
+    }
+}
