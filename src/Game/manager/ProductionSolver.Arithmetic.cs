@@ -94,6 +94,16 @@ internal sealed partial class ProductionSolver
         return a * factor;
     }
 
+    // The comparison, with its common case of two values of one group that are not negative worked here:
+    // mantissas within the tolerance of each other are equal.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int Compare(SFloat a, SFloat b)
+    {
+        if (a.Digits != b.Digits || a.Num < 0f || b.Num < 0f) return SFloat.CompareTo(a, b);
+        if (MathF.Abs(a.Num - b.Num) < SFloat.Tolerance) return 0;
+        return a.Num > b.Num ? 1 : -1;
+    }
+
     // Greater than zero as the comparison counts it: a mantissa within the tolerance of zero is zero.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool IsPositive(SFloat x)

@@ -44,6 +44,8 @@ internal sealed partial class ProductionSolver
             var cell = _buildingCells[i];
             ref var supply = ref _supply[cell];
             if (supply.OutputStale) UpdateSpare(cell, ref supply);
+            // A processing building supplies what it has received.
+            if (_inCount[cell] > 0) _resType[cell] = _makes[cell];
             var b = _grid.Buildings[cell]!;
             b.inputValue1 = _demand[cell * 2].Intake;
             b.inputValue2 = _demand[cell * 2 + 1].Intake;
@@ -63,8 +65,8 @@ internal sealed partial class ProductionSolver
 
         ref var demand = ref _demand[winner];
         var amount = demand.Portion;
-        if (SFloat.CompareTo(amount, demand.Room) > 0) amount = demand.Room;
-        if (SFloat.CompareTo(supply.Spare, amount) < 0) amount = supply.Spare;
+        if (Compare(amount, demand.Room) > 0) amount = demand.Room;
+        if (Compare(supply.Spare, amount) < 0) amount = supply.Spare;
         if (!IsPositive(amount)) return false;
         Ship(supplier, ref supply, winner, ref demand, amount);
         return true;
@@ -80,7 +82,7 @@ internal sealed partial class ProductionSolver
                 return first;
             case 2:
                 var second = _demand[cell * 2 + 1].Intake;
-                return SFloat.CompareTo(second, first) < 0 ? second : first;
+                return Compare(second, first) < 0 ? second : first;
             default:
                 return _grid.Buildings[cell]!.GetOutputValue();
         }
@@ -120,26 +122,33 @@ internal sealed partial class ProductionSolver
         else AddTo(ref demand.Intake, amount);
         UpdateRoom(ref demand);
 
-        // A processing building supplies what it has received so far.
-        _resType[consumer] = _makes[consumer];
         ref var target = ref _supply[consumer];
         target.OutputStale = true;
         target.SpareStale = true;
         if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
         if (demand.Full) Close(node);
-        Clear(node);
+        ref var values = ref _values[node];
+        values.TopValid = false;
+        if (values.ChainValid) ClearChain(node, ref values);
     }
 
+    // A supplier mostly ships to the consumer it shipped to last, so that edge is tried first.
     private int Edge(int supplier, ref Supply supply, int consumer, ref Demand demand)
     {
         var from = supplier * Stride;
+        if (supply.OutCount > 0 && _outTarget[supply.LastEdge] == consumer) return supply.LastEdge;
         for (var i = 0; i < supply.OutCount; i++)
-            if (_outTarget[from + i] == consumer) return from + i;
+        {
+            if (_outTarget[from + i] != consumer) continue;
+            supply.LastEdge = from + i;
+            return from + i;
+        }
         var edge = from + supply.OutCount++;
         _outTarget[edge] = consumer;
         _outAmount[edge] = new SFloat();
         _inEdge[consumer * Stride + _inCount[consumer]++] = edge;
         demand.Sources++;
+        supply.LastEdge = edge;
         return edge;
     }
 

@@ -16,6 +16,7 @@ internal sealed partial class ProductionSolver
         public int Open;
         public int OpenXor;
         public int OutCount;
+        public int LastEdge;
 
         // 0 for a producer, else how many goods the building takes.
         public byte Inputs;

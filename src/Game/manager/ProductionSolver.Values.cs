@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Utils;
 
 namespace Manager;
@@ -5,6 +6,7 @@ namespace Manager;
 // How a supplier chooses among several consumers: by the value of each one's downstream chain.
 internal sealed partial class ProductionSolver
 {
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int BestConsumer(int supplier)
     {
         var from = supplier * Stride;
@@ -16,7 +18,7 @@ internal sealed partial class ProductionSolver
             var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
             if (_demand[node].Full) continue;
             var income = Top(node);
-            if (SFloat.CompareTo(income, best) <= 0) continue;
+            if (Compare(income, best) <= 0) continue;
             best = income;
             winner = node;
         }
@@ -64,7 +66,7 @@ internal sealed partial class ProductionSolver
             var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
             if (_demand[node].Full) continue;
             var value = Chain(node);
-            if (SFloat.CompareTo(value, best) > 0) best = value;
+            if (Compare(value, best) > 0) best = value;
         }
         return best;
     }
@@ -75,7 +77,11 @@ internal sealed partial class ProductionSolver
     {
         ref var values = ref _values[node];
         values.TopValid = false;
-        if (!values.ChainValid) return;
+        if (values.ChainValid) ClearChain(node, ref values);
+    }
+
+    private void ClearChain(int node, ref ChainValues values)
+    {
         values.ChainValid = false;
         var cell = node >> 1;
         var slot = (byte)((node & 1) + 1);
