@@ -31,10 +31,9 @@ internal sealed partial class ProductionSolver
                     var bit = BitOperations.TrailingZeroCount(waiting);
                     passed |= (2UL << bit) - 1;
                     var cell = (w << 6) + bit;
-                    ref var supply = ref _supply[cell];
-                    if (supply.SpareStale) UpdateSpare(cell, ref supply);
-                    if (!supply.HasSpare) _ready[w] &= ~(1UL << bit);
-                    else if (ShipOnce(cell, ref supply)) shipped = true;
+                    var offer = Offer(cell);
+                    if (offer == Offered.Shipped) shipped = true;
+                    else if (offer == Offered.NothingSpare) _ready[w] &= ~(1UL << bit);
                 }
             }
         } while (shipped);
@@ -43,7 +42,7 @@ internal sealed partial class ProductionSolver
         {
             var cell = _buildingCells[i];
             ref var supply = ref _supply[cell];
-            if (supply.OutputStale) UpdateSpare(cell, ref supply);
+            if (supply.OutputStale) supply.OutputMax = OutputValue(cell, supply.Inputs);
             // A processing building supplies what it has received.
             if (_inCount[cell] > 0) _resType[cell] = _makes[cell];
             var b = _grid.Buildings[cell]!;
@@ -52,24 +51,60 @@ internal sealed partial class ProductionSolver
         }
     }
 
-    // One search of a supplier: the consumer with room whose chain is worth most takes a portion; on a tie
-    // the one met first keeps it.
-    private bool ShipOnce(int supplier, ref Supply supply)
+    private enum Offered
     {
-        if (supply.Open == 0) return false;
+        Shipped,
+        NothingSpare,
+        NoTaker,
+    }
+
+    // One search of a supplier: the consumer with room whose chain is worth most takes a portion; on a tie
+    // the one met first keeps it. Amounts are worked in locals and stored once.
+    private Offered Offer(int supplier)
+    {
+        ref var supply = ref _supply[supplier];
+        if (supply.OutputStale)
+        {
+            Set(ref supply.OutputMax, OutputValue(supplier, supply.Inputs));
+            supply.OutputStale = false;
+        }
+        var spare = Difference(supply.OutputMax, supply.OutputNow);
+        if (!IsPositive(spare)) return Offered.NothingSpare;
+        if (supply.Open == 0) return Offered.NoTaker;
+
         // A lone consumer with room wins whatever its value, which is never below zero for finite figures;
         // only a choice between several needs the values.
-        var winner = supply.OpenXor;
-        if (supply.Open > 1 || !_demand[winner].Finite) winner = BestConsumer(supplier);
-        if (winner < 0) return false;
+        var node = supply.OpenXor;
+        if (supply.Open > 1 || !_demand[node].Finite) node = BestConsumer(supplier);
+        if (node < 0) return Offered.NoTaker;
 
-        ref var demand = ref _demand[winner];
+        ref var demand = ref _demand[node];
         var amount = demand.Portion;
         if (Compare(amount, demand.Room) > 0) amount = demand.Room;
-        if (Compare(supply.Spare, amount) < 0) amount = supply.Spare;
-        if (!IsPositive(amount)) return false;
-        Ship(supplier, ref supply, winner, ref demand, amount);
-        return true;
+        if (Compare(spare, amount) < 0) amount = spare;
+        if (!IsPositive(amount)) return Offered.NoTaker;
+
+        // The edge, the supplier's shipped total and the consumer's intake all start at zero and add the same
+        // amounts; while the edge is the only one feeding a total, that total is the edge's sum to the bit.
+        var consumer = node >> 1;
+        ref var edge = ref _outAmount[Edge(supplier, ref supply, consumer, ref demand)];
+        AddTo(ref edge, amount);
+        if (supply.OutCount == 1) Set(ref supply.OutputNow, edge);
+        else AddTo(ref supply.OutputNow, amount);
+        if (demand.Sources == 1) Set(ref demand.Intake, edge);
+        else AddTo(ref demand.Intake, amount);
+        SetDifference(ref demand.Room, demand.Ceiling, demand.Intake);
+        var full = !IsPositive(demand.Room);
+        demand.Full = full;
+
+        ref var target = ref _supply[consumer];
+        target.OutputStale = true;
+        if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
+        if (full) Close(node);
+        ref var values = ref _values[node];
+        values.TopValid = false;
+        if (values.ChainValid) ClearChain(node, ref values);
+        return Offered.Shipped;
     }
 
     // What a building passes on: a producer its ceiling, a processor its intake, the smaller of two.
@@ -88,48 +123,10 @@ internal sealed partial class ProductionSolver
         }
     }
 
-    // A cell's output and spare change only when it ships or receives, and are only read on its turn in a sweep,
-    // so they are worked out then: a consumer fed several times before its turn works them out once.
-    private void UpdateSpare(int cell, ref Supply supply)
-    {
-        if (supply.OutputStale)
-        {
-            Set(ref supply.OutputMax, OutputValue(cell, supply.Inputs));
-            supply.OutputStale = false;
-        }
-        supply.SpareStale = false;
-        SetDifference(ref supply.Spare, supply.OutputMax, supply.OutputNow);
-        supply.HasSpare = IsPositive(supply.Spare);
-    }
-
     private static void UpdateRoom(ref Demand demand)
     {
         SetDifference(ref demand.Room, demand.Ceiling, demand.Intake);
         demand.Full = !IsPositive(demand.Room);
-    }
-
-    // The edge, the supplier's shipped total and the consumer's intake all start at zero and add the same
-    // amounts; while the edge is the only one feeding a total, that total is the edge's sum to the bit.
-    private void Ship(int supplier, ref Supply supply, int node, ref Demand demand, SFloat amount)
-    {
-        var consumer = node >> 1;
-        ref var edge = ref _outAmount[Edge(supplier, ref supply, consumer, ref demand)];
-        AddTo(ref edge, amount);
-        if (supply.OutCount == 1) Set(ref supply.OutputNow, edge);
-        else AddTo(ref supply.OutputNow, amount);
-        supply.SpareStale = true;
-        if (demand.Sources == 1) Set(ref demand.Intake, edge);
-        else AddTo(ref demand.Intake, amount);
-        UpdateRoom(ref demand);
-
-        ref var target = ref _supply[consumer];
-        target.OutputStale = true;
-        target.SpareStale = true;
-        if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
-        if (demand.Full) Close(node);
-        ref var values = ref _values[node];
-        values.TopValid = false;
-        if (values.ChainValid) ClearChain(node, ref values);
     }
 
     // A supplier mostly ships to the consumer it shipped to last, so that edge is tried first.

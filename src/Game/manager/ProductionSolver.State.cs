@@ -10,7 +10,6 @@ internal sealed partial class ProductionSolver
     {
         public SFloat OutputMax;
         public SFloat OutputNow;
-        public SFloat Spare;
 
         // Its consumer inputs with room, and the XOR of their nodes, which names the last one left without a search.
         public int Open;
@@ -21,8 +20,6 @@ internal sealed partial class ProductionSolver
         // 0 for a producer, else how many goods the building takes.
         public byte Inputs;
         public bool OutputStale;
-        public bool SpareStale;
-        public bool HasSpare;
 
         // No consumer input in reach has room left; room only shrinks during a solve.
         public bool Exhausted;

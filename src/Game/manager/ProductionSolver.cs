@@ -154,7 +154,6 @@ internal sealed partial class ProductionSolver
                 _resType[cell] = b.outputType;
                 supply.OutputMax = Sum(supply.OutputMax, b.GetOutputValue());
             }
-            supply.SpareStale = true;
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
                 b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);
