@@ -101,9 +101,7 @@ internal sealed partial class ProductionSolver
         target.OutputStale = true;
         if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
         if (full) Close(node);
-        ref var values = ref _values[node];
-        values.TopValid = false;
-        if (values.ChainValid) ClearChain(node, ref values);
+        Received(node, full);
         return Offered.Shipped;
     }
 

@@ -31,6 +31,12 @@ internal sealed partial class ProductionSolver
     // Deeper links of a chain count their fullness ten times as heavily as the first link.
     private const int DeepFullnessWeight = 10;
 
+    // How far a value set further on must be above an input's own worth to stay the best as that input fills.
+    private const float ClearMargin = 1e-3f;
+
+    // Whether every value of this solve only falls as inputs fill (every good worth more than a full input weighs).
+    private bool _monotone;
+
     // Cells within two steps, the centre excluded: the most a cell can reach, ship to or receive from.
     private const int Stride = 12;
 
@@ -116,7 +122,8 @@ internal sealed partial class ProductionSolver
         _inCount = new int[count];
     }
 
-    // A solve starts from nothing: no shipment of the previous solution survives it.
+    // A solve starts from nothing: no shipment of the previous solution survives it. Every building's inputs are
+    // written at the end of the solve.
     private void Reset()
     {
         Array.Clear(_supply, 0, _count);
@@ -124,19 +131,7 @@ internal sealed partial class ProductionSolver
         Array.Clear(_values, 0, _count * 2);
         Array.Clear(_resType, 0, _count);
         Array.Clear(_inCount, 0, _count);
-
-        var buildings = _grid.Buildings;
-        _buildingCount = 0;
-        for (var cell = 0; cell < _count; cell++)
-        {
-            var b = buildings[cell];
-            if (b == null) continue;
-            b.inputValue1 = new SFloat();
-            b.inputValue2 = new SFloat();
-            _makes[cell] = b.outputType;
-            _supply[cell].Inputs = b.inputType1 == ResConfig.Type.Null ? (byte)0 : b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
-            _buildingCells[_buildingCount++] = cell;
-        }
+        Array.Clear(_techFactorKnown);
     }
 
     // Producers start supplying; buff buildings with a technology take its current buff as their factor.
@@ -144,20 +139,41 @@ internal sealed partial class ProductionSolver
     private void Seed()
     {
         var buildings = _grid.Buildings;
-        for (var i = 0; i < _buildingCount; i++)
+        _buildingCount = 0;
+        for (var cell = 0; cell < _count; cell++)
         {
-            var cell = _buildingCells[i];
-            var b = buildings[cell]!;
+            var b = buildings[cell];
+            if (b == null) continue;
+            _buildingCells[_buildingCount++] = cell;
+            _makes[cell] = b.outputType;
             ref var supply = ref _supply[cell];
             if (b.inputType1 == ResConfig.Type.Null)
             {
+                supply.Inputs = 0;
                 _resType[cell] = b.outputType;
-                supply.OutputMax = Sum(supply.OutputMax, b.GetOutputValue());
+                supply.OutputMax = Sum(supply.OutputMax, b.GetOutputMax(b.lv, TechFactorOf(b.techType)));
+            }
+            else
+            {
+                supply.Inputs = b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
             }
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
                 b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);
         }
+    }
+
+    // A technology's factor is the same for every building of a solve, so it is looked up once per solve.
+    private readonly float?[] _techFactor = new float?[Enum.GetValues<TechConfig.Type>().Length];
+    private readonly bool[] _techFactorKnown = new bool[Enum.GetValues<TechConfig.Type>().Length];
+
+    private float? TechFactorOf(TechConfig.Type type)
+    {
+        var at = (int)type;
+        if ((uint)at >= (uint)_techFactor.Length) return Building.TechFactorOf(type);
+        if (_techFactorKnown[at]) return _techFactor[at];
+        _techFactorKnown[at] = true;
+        return _techFactor[at] = Building.TechFactorOf(type);
     }
 
     /// <summary>The good the cell supplies (<c>Null</c> for none).</summary>

@@ -44,22 +44,27 @@ public sealed partial class Building : Component
     public BuffBuilding? BuffBuilding => _buffBuilding ??= GameObject.GetComponent<BuffBuilding>();
 
     /// <summary>The output ceiling at <paramref name="level"/>, with its technology and the buffs that reach it.</summary>
-    public SFloat GetOutputMax(int level)
+    public SFloat GetOutputMax(int level) => GetOutputMax(level, TechFactorOf(techType));
+
+    /// <summary>The factor a technology gives the ceilings of its buildings; null when it gives none.</summary>
+    internal static float? TechFactorOf(TechConfig.Type techType) =>
+        TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier ? tech.GetBuff(tech.lv) : null;
+
+    /// <summary>The ceiling with the technology's factor already looked up.</summary>
+    internal SFloat GetOutputMax(int level, float? techFactor)
     {
         var a = LevelOutput(level);
-        var multiplied = TechManager.TryGetTech(techType, out var tech) && tech.IsMultiplier;
-        var techFactor = multiplied ? tech!.GetBuff(tech.lv) : 1f;
         var buffFactor = GetBuffFactor();
-        if (_outputMaxKnown && _outputMaxMultiplied == multiplied && SameBits(_outputMaxLevelPart, a)
-            && BitConverter.SingleToInt32Bits(_outputMaxTechFactor) == BitConverter.SingleToInt32Bits(techFactor)
+        if (_outputMaxKnown && SameBits(_outputMaxLevelPart, a) && _outputMaxMultiplied == techFactor.HasValue
+            && BitConverter.SingleToInt32Bits(_outputMaxTechFactor) == BitConverter.SingleToInt32Bits(techFactor.GetValueOrDefault())
             && BitConverter.SingleToInt32Bits(_outputMaxBuffFactor) == BitConverter.SingleToInt32Bits(buffFactor))
             return _outputMax;
-        var max = multiplied ? a * techFactor : a;
+        var max = techFactor.HasValue ? a * techFactor.Value : a;
         max *= buffFactor;
         _outputMaxKnown = true;
-        _outputMaxMultiplied = multiplied;
+        _outputMaxMultiplied = techFactor.HasValue;
         _outputMaxLevelPart = a;
-        _outputMaxTechFactor = techFactor;
+        _outputMaxTechFactor = techFactor.GetValueOrDefault();
         _outputMaxBuffFactor = buffFactor;
         _outputMax = max;
         return max;
