@@ -60,6 +60,7 @@ internal sealed partial class ProductionSolver
 
     // One search of a supplier: the consumer with room whose chain is worth most takes a portion; on a tie
     // the one met first keeps it. Amounts are worked in locals and stored once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Offered Offer(int supplier)
     {
         ref var supply = ref _supply[supplier];
@@ -128,10 +129,16 @@ internal sealed partial class ProductionSolver
     }
 
     // A supplier mostly ships to the consumer it shipped to last, so that edge is tried first.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int Edge(int supplier, ref Supply supply, int consumer, ref Demand demand)
     {
-        var from = supplier * Stride;
         if (supply.OutCount > 0 && _outTarget[supply.LastEdge] == consumer) return supply.LastEdge;
+        return FindEdge(supplier, ref supply, consumer, ref demand);
+    }
+
+    private int FindEdge(int supplier, ref Supply supply, int consumer, ref Demand demand)
+    {
+        var from = supplier * Stride;
         for (var i = 0; i < supply.OutCount; i++)
         {
             if (_outTarget[from + i] != consumer) continue;
