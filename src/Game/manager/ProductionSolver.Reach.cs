@@ -98,7 +98,8 @@ internal sealed partial class ProductionSolver
             var cell = _buildingCells[i];
             if (_listerCount[cell] == 0) continue;
             var b = buildings[cell]!;
-            var ceiling = b.GetOutputMax(b.lv, TechFactorOf(b.techType));
+            // A producer's ceiling is what the seeding found, unless a buff building's factor changed since.
+            var ceiling = _supply[cell].Inputs == 0 && !_buffsChanged ? _madeBySeed[cell] : b.GetOutputMax(b.lv, TechFactorOf(b.techType));
             var worth = WorthOf(b.outputType);
             var portion = ceiling * Portion;
             var finite = float.IsFinite(ceiling.Num) && float.IsFinite(worth.Num);

@@ -51,6 +51,10 @@ internal sealed partial class ProductionSolver
     private ResConfig.Type[] _makes = [];
     private SFloat[] _worth = [];
 
+    // A producer's ceiling as the seeding found it, and whether a buff building took a new factor after that.
+    private SFloat[] _madeBySeed = [];
+    private bool _buffsChanged;
+
     private int[] _buildingCells = [];
     private int _buildingCount;
     private ulong[] _ready = [];
@@ -103,6 +107,7 @@ internal sealed partial class ProductionSolver
         _resType = new ResConfig.Type[count];
         _makes = new ResConfig.Type[count];
         _worth = new SFloat[count];
+        _madeBySeed = new SFloat[count];
 
         _buildingCells = new int[count];
         _ready = new ulong[(count + 63) / 64];
@@ -140,6 +145,7 @@ internal sealed partial class ProductionSolver
     {
         var buildings = _grid.Buildings;
         _buildingCount = 0;
+        _buffsChanged = false;
         for (var cell = 0; cell < _count; cell++)
         {
             var b = buildings[cell];
@@ -151,7 +157,9 @@ internal sealed partial class ProductionSolver
             {
                 supply.Inputs = 0;
                 _resType[cell] = b.outputType;
-                supply.OutputMax = Sum(supply.OutputMax, b.GetOutputMax(b.lv, TechFactorOf(b.techType)));
+                var made = b.GetOutputMax(b.lv, TechFactorOf(b.techType));
+                _madeBySeed[cell] = made;
+                supply.OutputMax = Sum(supply.OutputMax, made);
             }
             else
             {
@@ -159,7 +167,11 @@ internal sealed partial class ProductionSolver
             }
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))
-                b.BuffBuilding.valueFloat1 = tech.GetBuff(tech.lv);
+            {
+                var factor = tech.GetBuff(tech.lv);
+                if (BitConverter.SingleToInt32Bits(factor) != BitConverter.SingleToInt32Bits(b.BuffBuilding.valueFloat1)) _buffsChanged = true;
+                b.BuffBuilding.valueFloat1 = factor;
+            }
         }
     }
 
