@@ -70,15 +70,6 @@ public sealed partial class ResManager
 
         Solver.Solve(Grid);
         _solveCount++;
-        for (var x = 0; x < height; x++)
-        for (var y = 0; y < width; y++)
-        {
-            var cell = Grid.IndexOf(x, y);
-            var tmp = tmpTiles[x, y];
-            tmp.ResType = Solver.ResTypeAt(cell);
-            tmp.OutputMax = Solver.OutputMaxAt(cell);
-            tmp.OutputNow = Solver.OutputNowAt(cell);
-        }
     }
 
     // The solver works on cell indices; the rest of the game reads the solution by tile.

@@ -8,19 +8,60 @@ public sealed partial class ResManager
     /// <summary>One cell of the solved network: the good it supplies, how much it makes and ships, and to and from which tiles.</summary>
     public sealed class TmpTile
     {
+        private ResConfig.Type _resType;
+        private SFloat _outputMax;
+        private SFloat _outputNow;
+
         /// <summary>The good this cell supplies; <c>Null</c> when it supplies nothing.</summary>
-        public ResConfig.Type ResType;
+        public ResConfig.Type ResType
+        {
+            get
+            {
+                LinkFigures();
+                return _resType;
+            }
+            set
+            {
+                LinkFigures();
+                _resType = value;
+            }
+        }
 
         /// <summary>How much of that good per second the cell's building makes.</summary>
-        public SFloat OutputMax;
+        public SFloat OutputMax
+        {
+            get
+            {
+                LinkFigures();
+                return _outputMax;
+            }
+            set
+            {
+                LinkFigures();
+                _outputMax = value;
+            }
+        }
 
         /// <summary>How much of it is shipped to consumers; the rest is sold.</summary>
-        public SFloat OutputNow;
+        public SFloat OutputNow
+        {
+            get
+            {
+                LinkFigures();
+                return _outputNow;
+            }
+            set
+            {
+                LinkFigures();
+                _outputNow = value;
+            }
+        }
 
         private readonly Dictionary<Tile, SFloat> _outputToTile = new();
         private readonly Dictionary<Tile, SFloat> _inputFromTile = new();
         private readonly int _cell = -1;
         private int _linkedSolve = _solveCount;
+        private int _figuresSolve = _solveCount;
 
         public TmpTile()
         {
@@ -50,12 +91,24 @@ public sealed partial class ResManager
 
         public void Clear()
         {
-            ResType = ResConfig.Type.Null;
-            OutputMax = new SFloat();
-            OutputNow = new SFloat();
+            _figuresSolve = _solveCount;
+            _resType = ResConfig.Type.Null;
+            _outputMax = new SFloat();
+            _outputNow = new SFloat();
             _outputToTile.Clear();
             _inputFromTile.Clear();
             _linkedSolve = _solveCount;
+        }
+
+        // A solve leaves its figures with the solver; a cell takes them over the first time it is read after it.
+        private void LinkFigures()
+        {
+            if (_figuresSolve == _solveCount) return;
+            _figuresSolve = _solveCount;
+            if (_cell < 0 || _cell >= Solver.Count) return;
+            _resType = Solver.ResTypeAt(_cell);
+            _outputMax = Solver.OutputMaxAt(_cell);
+            _outputNow = Solver.OutputNowAt(_cell);
         }
 
         // Only the map's supply lines and panels read who ships to whom, and seldom; the tables are filled from
