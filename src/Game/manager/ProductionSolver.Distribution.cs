@@ -102,7 +102,7 @@ internal sealed partial class ProductionSolver
         target.OutputStale = true;
         if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
         if (full) Close(node);
-        Received(node, full);
+        Clear(node);
         return Offered.Shipped;
     }
 

@@ -12,20 +12,25 @@ internal sealed partial class ProductionSolver
     private Building?[] _layoutBuildings = [];
     private ResConfig.Type[] _layoutGoods = [];
 
-    private bool IsKnownLayout()
+    // Whether the lists of the last solve still hold: the seeding compares every cell as it passes it.
+    private bool _layoutSame;
+
+    private bool IsKnownLayout() => _layoutSame;
+
+    private void StartLayoutCheck() =>
+        _layoutSame = _layoutKnown && _layoutWidth == _grid.Width && _layoutPurchased.Length == _count;
+
+    private void CheckLayout(int cell, Building? b)
     {
-        if (!_layoutKnown || _layoutWidth != _grid.Width || _layoutPurchased.Length != _count) return false;
-        var purchased = _grid.Purchased;
-        var buildings = _grid.Buildings;
-        for (var cell = 0; cell < _count; cell++)
+        if (_grid.Purchased[cell] != _layoutPurchased[cell] || !ReferenceEquals(b, _layoutBuildings[cell]))
         {
-            var b = buildings[cell];
-            if (purchased[cell] != _layoutPurchased[cell] || !ReferenceEquals(b, _layoutBuildings[cell])) return false;
-            if (b == null) continue;
-            var at = cell * 3;
-            if (b.outputType != _layoutGoods[at] || b.inputType1 != _layoutGoods[at + 1] || b.inputType2 != _layoutGoods[at + 2]) return false;
+            _layoutSame = false;
+            return;
         }
-        return true;
+        if (b == null) return;
+        var at = cell * 3;
+        if (b.outputType != _layoutGoods[at] || b.inputType1 != _layoutGoods[at + 1] || b.inputType2 != _layoutGoods[at + 2])
+            _layoutSame = false;
     }
 
     private void RememberLayout()

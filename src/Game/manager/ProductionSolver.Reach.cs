@@ -71,7 +71,6 @@ internal sealed partial class ProductionSolver
     }
 
     private static readonly SFloat Portion = new(PortionOfCeiling);
-    private static readonly SFloat MonotoneWorth = new(DeepFullnessWeight + 1);
 
     // What a good adds to a chain's value, looked up once per good and solve.
     private readonly SFloat[] _worthOf = new SFloat[Enum.GetValues<ResConfig.Type>().Length];
@@ -92,7 +91,6 @@ internal sealed partial class ProductionSolver
     {
         var buildings = _grid.Buildings;
         Array.Clear(_worthKnown);
-        _monotone = true;
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
@@ -112,10 +110,6 @@ internal sealed partial class ProductionSolver
                 demand.Finite = finite;
                 UpdateRoom(ref demand);
             }
-            // A worth above ten times a full input keeps every value a plain distance that only falls as inputs fill.
-            // A building without room is never rated and counts for nothing.
-            var rated = !_demand[cell * 2].Full || !_demand[cell * 2 + 1].Full;
-            if (rated && (!finite || Compare(worth, MonotoneWorth) < 0)) _monotone = false;
         }
     }
 }

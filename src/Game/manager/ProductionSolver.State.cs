@@ -37,9 +37,8 @@ internal sealed partial class ProductionSolver
         public bool Finite;
     }
 
-    // The two values a consumer input is rated by, kept until a shipment changes them: the one a supplier rates
-    // it by ("top") and the one a link further up counts it with ("chain"). "Above" marks a value that a consumer
-    // further on set, clearly above the input's own worth.
+    // The two values a consumer input is rated by, kept until a shipment downstream changes them: the one a
+    // supplier rates it by ("top") and the one a link further up counts it with ("chain").
     private struct ChainValues
     {
         public SFloat Top;
@@ -47,7 +46,5 @@ internal sealed partial class ProductionSolver
         public bool TopValid;
         public bool ChainValid;
         public bool ChainBusy;
-        public bool TopAbove;
-        public bool ChainAbove;
     }
 }

@@ -33,11 +33,9 @@ internal sealed partial class ProductionSolver
         if (values.TopValid) return values.Top;
         var cell = node >> 1;
         ref var demand = ref _demand[node];
-        var own = Difference(_worth[cell], Quotient(demand.Intake, demand.Ceiling));
-        var value = ChainValue(cell, own);
+        var value = ChainValue(cell, Difference(_worth[cell], Quotient(demand.Intake, demand.Ceiling)));
         values.Top = value;
         values.TopValid = true;
-        values.TopAbove = _monotone && ClearlyAbove(value, own);
         return value;
     }
 
@@ -51,12 +49,10 @@ internal sealed partial class ProductionSolver
         values.ChainBusy = true;
         var cell = node >> 1;
         ref var demand = ref _demand[node];
-        var own = Difference(_worth[cell], Quotient(Product(demand.Intake, DeepFullnessWeight), demand.Ceiling));
-        var value = ChainValue(cell, own);
+        var value = ChainValue(cell, Difference(_worth[cell], Quotient(Product(demand.Intake, DeepFullnessWeight), demand.Ceiling)));
         values.ChainBusy = false;
         values.Chain = value;
         values.ChainValid = true;
-        values.ChainAbove = _monotone && ClearlyAbove(value, own);
         return value;
     }
 
@@ -81,28 +77,6 @@ internal sealed partial class ProductionSolver
         ref var values = ref _values[node];
         values.TopValid = false;
         if (values.ChainValid) ClearChain(node, ref values);
-    }
-
-    // A shipment into an input that stays open only lowers the input's own worth: its fullness grew, the consumers
-    // further on are the same. A value set by a consumer further on, clearly above the input's own worth, stays the
-    // best, so it stays valid and nothing kept above it changes.
-    private void Received(int node, bool full)
-    {
-        ref var values = ref _values[node];
-        if (full || !values.TopAbove) values.TopValid = false;
-        if (values.ChainValid && (full || !values.ChainAbove)) ClearChain(node, ref values);
-    }
-
-    // Whether value is above own by more than the rounding of a few operations could ever make up: a thousandth of
-    // it. Values of one group or of neighbouring groups are compared; a value below own's group is not above.
-    private static bool ClearlyAbove(SFloat value, SFloat own)
-    {
-        if (!float.IsFinite(value.Num) || !float.IsFinite(own.Num)) return false;
-        var gap = value.Digits - own.Digits;
-        if (gap > 1) return true;
-        if (gap < 0) return false;
-        var lower = gap == 0 ? own.Num : own.Num / SFloat.Thousand;
-        return value.Num - lower > value.Num * ClearMargin;
     }
 
     private void ClearChain(int node, ref ChainValues values)

@@ -31,12 +31,6 @@ internal sealed partial class ProductionSolver
     // Deeper links of a chain count their fullness ten times as heavily as the first link.
     private const int DeepFullnessWeight = 10;
 
-    // How far a value set further on must be above an input's own worth to stay the best as that input fills.
-    private const float ClearMargin = 1e-3f;
-
-    // Whether every value of this solve only falls as inputs fill (every good worth more than a full input weighs).
-    private bool _monotone;
-
     // Cells within two steps, the centre excluded: the most a cell can reach, ship to or receive from.
     private const int Stride = 12;
 
@@ -146,9 +140,11 @@ internal sealed partial class ProductionSolver
         var buildings = _grid.Buildings;
         _buildingCount = 0;
         _buffsChanged = false;
+        StartLayoutCheck();
         for (var cell = 0; cell < _count; cell++)
         {
             var b = buildings[cell];
+            if (_layoutSame) CheckLayout(cell, b);
             if (b == null) continue;
             _buildingCells[_buildingCount++] = cell;
             _makes[cell] = b.outputType;
