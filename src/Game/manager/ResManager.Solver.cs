@@ -105,9 +105,10 @@ public sealed partial class ResManager
         ResetUsingRes();
         foreach (var cell in tmpTiles)
         {
-            if (cell.ResType == ResConfig.Type.Null) continue;
-            if (generateRes.TryGetValue(cell.ResType, out var sold)) generateRes[cell.ResType] = sold + (cell.OutputMax - cell.OutputNow);
-            if (usingRes.TryGetValue(cell.ResType, out var used)) usingRes[cell.ResType] = used + cell.OutputNow;
+            cell.ReadFigures(out var good, out var made, out var shipped);
+            if (good == ResConfig.Type.Null) continue;
+            if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + (made - shipped);
+            if (usingRes.TryGetValue(good, out var used)) usingRes[good] = used + shipped;
         }
         var goods = ResConfig.Instance?.resDict;
         foreach (var (good, sold) in generateRes)

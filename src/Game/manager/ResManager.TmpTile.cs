@@ -100,6 +100,15 @@ public sealed partial class ResManager
             _linkedSolve = _solveCount;
         }
 
+        /// <summary>The three figures at once, for the tick that reads every cell.</summary>
+        internal void ReadFigures(out ResConfig.Type resType, out SFloat outputMax, out SFloat outputNow)
+        {
+            LinkFigures();
+            resType = _resType;
+            outputMax = _outputMax;
+            outputNow = _outputNow;
+        }
+
         // A solve leaves its figures with the solver; a cell takes them over the first time it is read after it.
         private void LinkFigures()
         {

@@ -47,11 +47,26 @@ public sealed class ProductionSolverPropertyTests : IDisposable
         }
     }
 
-    private void BuildRandomMap(Random random)
+    // The largest maps of the campaign, every tile bought and built as late in a game: long chains, high levels
+    // and technologies, many suppliers sharing consumers.
+    [Theory]
+    [InlineData(30, 20, 11)]
+    [InlineData(30, 20, 12)]
+    [InlineData(26, 18, 13)]
+    public void TheGameShipsExactlyWhatThePlainWalksShipOnALargeBuiltUpMap(int height, int width, int seed)
     {
-        var height = random.Next(2, 10);
-        var width = random.Next(2, 10);
-        var bought = random.Next(55, 100) / 100.0;
+        var random = new Random(seed);
+        BuildRandomMap(random, height, width, bought: 1.0, maxLevel: 60, maxTechLevel: 12);
+        Compare(seed, "first solve");
+        foreach (var tile in _net.Tiles.Cast<Tile>().Where(t => t.building != null).Take(40)) tile.building!.lv += 1;
+        Compare(seed, "after forty upgrades");
+    }
+
+    private void BuildRandomMap(Random random) =>
+        BuildRandomMap(random, random.Next(2, 10), random.Next(2, 10), random.Next(55, 100) / 100.0, maxLevel: 39, maxTechLevel: 8);
+
+    private void BuildRandomMap(Random random, int height, int width, double bought, int maxLevel, int maxTechLevel)
+    {
         _net.Grid(height, width, (_, _) => random.NextDouble() < bought);
 
         // A few finished goods with everything their recipes need, so suppliers and consumers meet.
@@ -63,10 +78,10 @@ public sealed class ProductionSolverPropertyTests : IDisposable
             var roll = random.NextDouble();
             if (roll < 0.2) continue;
             var template = roll < 0.9 ? family[random.Next(family.Count)].GameObject : _others[random.Next(_others.Count)];
-            _net.Place(x, y, template, random.Next(1, 40));
+            _net.Place(x, y, template, random.Next(1, maxLevel + 1));
         }
 
-        foreach (var tech in _net.Techs!.techDict.Values) tech.lv = random.Next(0, Math.Max(1, Math.Min(tech.maxLv, 8)) + 1);
+        foreach (var tech in _net.Techs!.techDict.Values) tech.lv = random.Next(0, Math.Max(1, Math.Min(tech.maxLv, maxTechLevel)) + 1);
         _net.LinkBuffs();
     }
 
