@@ -85,6 +85,15 @@ internal sealed partial class ProductionSolver
         return _worthOf[at] = new SFloat(SeedOf(good) * SeedWorth);
     }
 
+    private bool OnlyMuteListers(int cell)
+    {
+        if (_noGoodShips) return false;
+        var from = cell * Stride;
+        for (var i = 0; i < _listerCount[cell]; i++)
+            if (!_supply[_lister[from + i]].Mute) return false;
+        return true;
+    }
+
     // Ceilings, worth and room of every building something can ship to. Levels, technologies and buffs may have
     // changed since the lists were made, so this is done on every solve.
     private void MeasureConsumers()
@@ -95,6 +104,13 @@ internal sealed partial class ProductionSolver
         {
             var cell = _buildingCells[i];
             if (_listerCount[cell] == 0) continue;
+            if (OnlyMuteListers(cell))
+            {
+                // Nothing will ever ship to it or rate it: closed from the start.
+                _demand[cell * 2].Full = true;
+                _demand[cell * 2 + 1].Full = true;
+                continue;
+            }
             var b = buildings[cell]!;
             // A producer's ceiling is what the seeding found, unless a buff building's factor changed since.
             var ceiling = _supply[cell].Inputs == 0 && !_buffsChanged ? _madeBySeed[cell] : b.GetOutputMax(b.lv, TechFactorOf(b.techType));

@@ -23,6 +23,10 @@ internal sealed partial class ProductionSolver
 
         // No consumer input in reach has room left; room only shrinks during a solve.
         public bool Exhausted;
+
+        // A producer that makes nothing and takes nothing but the no-good: it never ships and is only ever rated
+        // by a supplier of the no-good.
+        public bool Mute;
     }
 
     // One input of a consumer. Ceiling and portion belong to the building; each input keeps its own copy.

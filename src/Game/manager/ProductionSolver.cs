@@ -49,6 +49,9 @@ internal sealed partial class ProductionSolver
     private SFloat[] _madeBySeed = [];
     private bool _buffsChanged;
 
+    // Whether anything can ship the no-good (what barracks and towers "make"); nearly always not.
+    private bool _noGoodShips;
+
     private int[] _buildingCells = [];
     private int _buildingCount;
     private ulong[] _ready = [];
@@ -140,6 +143,7 @@ internal sealed partial class ProductionSolver
         var buildings = _grid.Buildings;
         _buildingCount = 0;
         _buffsChanged = false;
+        _noGoodShips = false;
         StartLayoutCheck();
         for (var cell = 0; cell < _count; cell++)
         {
@@ -156,10 +160,14 @@ internal sealed partial class ProductionSolver
                 var made = b.GetOutputMax(b.lv, TechFactorOf(b.techType));
                 _madeBySeed[cell] = made;
                 supply.OutputMax = Sum(supply.OutputMax, made);
+                var makes = IsPositive(made);
+                supply.Mute = !makes && b.inputType2 == ResConfig.Type.Null;
+                if (makes && b.outputType == ResConfig.Type.Null) _noGoodShips = true;
             }
             else
             {
                 supply.Inputs = b.inputType2 == ResConfig.Type.Null ? (byte)1 : (byte)2;
+                if (b.outputType == ResConfig.Type.Null) _noGoodShips = true;
             }
             if (b.buildingTag == BuildingConfig.Tag.Buff && (int)b.techType != 0 && b.BuffBuilding != null
                 && TechManager.TryGetTech(b.techType, out var tech))

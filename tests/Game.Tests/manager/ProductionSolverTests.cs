@@ -161,6 +161,25 @@ public sealed class ProductionSolverTests : IDisposable
         Assert.Equal(280f, Income(ResConfig.BasicType.Food), 2);
     }
 
+    // Barracks and towers make the no-good, and what takes the no-good is every producer (and every second input
+    // left empty). They make none of it, so nothing reaches those; one that made some would ship it there, as the
+    // plain walks do.
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("10", true)]
+    public void ABuildingThatMakesTheNoGoodShipsItOnlyWhenItMakesSome(string seed, bool farmReceives)
+    {
+        _net.Grid("NPC");
+        _net.Place(0, 0, ResConfig.Type.Null, seed);
+        var farm = _net.Place(0, 1, Wheat, "10");
+        _net.Place(0, 2, Bread, "100", Wheat);
+
+        SolveBothWays();
+
+        Assert.Equal(farmReceives, Intake(farm) > 0f);
+        Assert.Equal(10f, Shipped(Wheat), 4);
+    }
+
     [Fact]
     public void ASecondSolveStartsFromNothing()
     {
