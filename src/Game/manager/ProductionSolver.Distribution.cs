@@ -102,7 +102,9 @@ internal sealed partial class ProductionSolver
         target.OutputStale = true;
         if (!target.Exhausted) _ready[consumer >> 6] |= 1UL << consumer;
         if (full) Close(node);
-        Clear(node);
+        ref var values = ref _values[node];
+        values.TopValid = false;
+        if (values.ChainValid) ClearChain(node, ref values);
         return Offered.Shipped;
     }
 
@@ -167,7 +169,7 @@ internal sealed partial class ProductionSolver
             var xor = 0;
             for (var c = 0; c < _consumerCount[cell]; c++)
             {
-                var node = _consumer[from + c] * 2 + _consumerSlot[from + c] - 1;
+                var node = _consumerNode[from + c];
                 if (_demand[node].Full) continue;
                 open++;
                 xor ^= node;

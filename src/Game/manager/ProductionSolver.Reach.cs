@@ -59,8 +59,7 @@ internal sealed partial class ProductionSolver
                 byte slot = good == b.inputType1 ? (byte)1 : good == b.inputType2 ? (byte)2 : (byte)0;
                 if (slot == 0) continue;
                 var at = from + _consumerCount[cell]++;
-                _consumer[at] = target;
-                _consumerSlot[at] = slot;
+                _consumerNode[at] = target * 2 + slot - 1;
                 Debug.Assert(_listerCount[target] < Stride, "reach over bought tiles is symmetric");
                 var back = target * Stride + _listerCount[target]++;
                 _lister[back] = cell;

@@ -15,7 +15,7 @@ internal sealed partial class ProductionSolver
         var winner = -1;
         for (var i = 0; i < count; i++)
         {
-            var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
+            var node = _consumerNode[from + i];
             if (_demand[node].Full) continue;
             var income = Top(node);
             if (Compare(income, best) <= 0) continue;
@@ -62,7 +62,7 @@ internal sealed partial class ProductionSolver
         var from = cell * Stride;
         for (var i = 0; i < _consumerCount[cell]; i++)
         {
-            var node = _consumer[from + i] * 2 + _consumerSlot[from + i] - 1;
+            var node = _consumerNode[from + i];
             if (_demand[node].Full) continue;
             var value = Chain(node);
             if (Compare(value, best) > 0) best = value;

@@ -61,8 +61,8 @@ internal sealed partial class ProductionSolver
     private int[] _walkMark = [];
     private int _walkStamp;
 
-    private int[] _consumer = [];
-    private byte[] _consumerSlot = [];
+    // A building's consumer inputs in reach, as nodes (cell × 2 + input − 1), in walk order.
+    private int[] _consumerNode = [];
     private int[] _consumerCount = [];
     private int[] _lister = [];
     private byte[] _listerSlot = [];
@@ -112,8 +112,7 @@ internal sealed partial class ProductionSolver
         _reachCount = new int[count];
         _walkMark = new int[count];
         _walkStamp = 0;
-        _consumer = new int[count * Stride];
-        _consumerSlot = new byte[count * Stride];
+        _consumerNode = new int[count * Stride];
         _consumerCount = new int[count];
         _lister = new int[count * Stride];
         _listerSlot = new byte[count * Stride];
