@@ -64,7 +64,8 @@ internal sealed partial class ProductionSolver
         {
             var node = _consumerNode[from + i];
             if (_demand[node].Full) continue;
-            var value = Chain(node);
+            ref var kept = ref _values[node];
+            var value = kept.ChainValid ? kept.Chain : Chain(node);
             if (Compare(value, best) > 0) best = value;
         }
         return best;
