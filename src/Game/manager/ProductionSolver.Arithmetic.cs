@@ -94,14 +94,21 @@ internal sealed partial class ProductionSolver
         return a * factor;
     }
 
-    // The comparison, with its common case of two values of one group that are not negative worked here:
-    // mantissas within the tolerance of each other are equal.
+    // Whether a is greater than b as the comparison counts it, with its common case of two values of one group
+    // that are not negative worked here (NaN goes to the comparison): greater by at least the tolerance.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static int Compare(SFloat a, SFloat b)
+    internal static bool IsGreater(SFloat a, SFloat b)
     {
-        if (a.Digits != b.Digits || a.Num < 0f || b.Num < 0f) return SFloat.CompareTo(a, b);
-        if (MathF.Abs(a.Num - b.Num) < SFloat.Tolerance) return 0;
-        return a.Num > b.Num ? 1 : -1;
+        if (a.Digits != b.Digits || !(a.Num >= 0f) || !(b.Num >= 0f)) return SFloat.CompareTo(a, b) > 0;
+        return a.Num - b.Num >= SFloat.Tolerance;
+    }
+
+    // Whether a is less than b as the comparison counts it (for broken figures not the mirror of IsGreater).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsLess(SFloat a, SFloat b)
+    {
+        if (a.Digits != b.Digits || !(a.Num >= 0f) || !(b.Num >= 0f)) return SFloat.CompareTo(a, b) < 0;
+        return b.Num - a.Num >= SFloat.Tolerance;
     }
 
     // Greater than zero as the comparison counts it: a mantissa within the tolerance of zero is zero.

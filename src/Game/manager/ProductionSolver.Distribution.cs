@@ -81,8 +81,8 @@ internal sealed partial class ProductionSolver
 
         ref var demand = ref _demand[node];
         var amount = demand.Portion;
-        if (Compare(amount, demand.Room) > 0) amount = demand.Room;
-        if (Compare(spare, amount) < 0) amount = spare;
+        if (IsGreater(amount, demand.Room)) amount = demand.Room;
+        if (IsLess(spare, amount)) amount = spare;
         if (!IsPositive(amount)) return Offered.NoTaker;
 
         // The edge, the supplier's shipped total and the consumer's intake all start at zero and add the same
@@ -118,7 +118,7 @@ internal sealed partial class ProductionSolver
                 return first;
             case 2:
                 var second = _demand[cell * 2 + 1].Intake;
-                return Compare(second, first) < 0 ? second : first;
+                return IsLess(second, first) ? second : first;
             default:
                 return _grid.Buildings[cell]!.GetOutputValue();
         }

@@ -18,7 +18,7 @@ internal sealed partial class ProductionSolver
             var node = _consumerNode[from + i];
             if (_demand[node].Full) continue;
             var income = Top(node);
-            if (Compare(income, best) <= 0) continue;
+            if (!IsGreater(income, best)) continue;
             best = income;
             winner = node;
         }
@@ -66,7 +66,7 @@ internal sealed partial class ProductionSolver
             if (_demand[node].Full) continue;
             ref var kept = ref _values[node];
             var value = kept.ChainValid ? kept.Chain : Chain(node);
-            if (Compare(value, best) > 0) best = value;
+            if (IsGreater(value, best)) best = value;
         }
         return best;
     }

@@ -4,8 +4,9 @@ using Utils;
 namespace Game.Tests.Manager;
 
 /// <summary>
-/// The solve's shortcut sums and differences must give the scaled-number operators' results to the bit, most of
-/// all where the operators do something unusual: the group boundary, the tolerance band, signs and odd mantissas.
+/// The solve's shortcut arithmetic (sums, differences, quotients, products, comparisons, in-place forms) must give
+/// the scaled-number operators' results to the bit, most of all where the operators do something unusual: the group
+/// boundary, the tolerance band, signs and odd mantissas.
 /// </summary>
 public sealed class ProductionSolverArithmeticTests
 {
@@ -44,6 +45,8 @@ public sealed class ProductionSolverArithmeticTests
         AssertSame(b - a, ProductionSolver.Difference(b, a));
         Assert.Equal(SFloat.CompareTo(a, SFloat.Zero) > 0, ProductionSolver.IsPositive(a));
         Assert.Equal(SFloat.CompareTo(b, SFloat.Zero) > 0, ProductionSolver.IsPositive(b));
+        AssertShortcutsAgree(a, b);
+        AssertShortcutsAgree(b, a);
     }
 
     [Fact]
@@ -60,7 +63,23 @@ public sealed class ProductionSolverArithmeticTests
 
             AssertSame(a + b, ProductionSolver.Sum(a, b));
             AssertSame(a - b, ProductionSolver.Difference(a, b));
+            AssertShortcutsAgree(a, b);
         }
+    }
+
+    // The quotient of an intake by a ceiling, the tenfold intake, the comparisons and the in-place forms.
+    private static void AssertShortcutsAgree(SFloat a, SFloat b)
+    {
+        if (SFloat.CompareTo(b, SFloat.Zero) != 0) AssertSame(a / b, ProductionSolver.Quotient(a, b));
+        AssertSame(a * 10, ProductionSolver.Product(a, 10));
+        Assert.Equal(SFloat.CompareTo(a, b) > 0, ProductionSolver.IsGreater(a, b));
+        Assert.Equal(SFloat.CompareTo(a, b) < 0, ProductionSolver.IsLess(a, b));
+        var sum = a;
+        ProductionSolver.AddTo(ref sum, b);
+        AssertSame(a + b, sum);
+        var distance = new SFloat(7f, 3);
+        ProductionSolver.SetDifference(ref distance, a, b);
+        AssertSame(a - b, distance);
     }
 
     private static void AssertSame(SFloat expected, SFloat actual)
