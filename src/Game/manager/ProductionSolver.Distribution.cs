@@ -59,7 +59,7 @@ internal sealed partial class ProductionSolver
     }
 
     // One search of a supplier: the consumer with room whose chain is worth most takes a portion; on a tie
-    // the one met first keeps it. Amounts are worked in locals and stored once.
+    // the one met first keeps it.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private Offered Offer(int supplier)
     {
