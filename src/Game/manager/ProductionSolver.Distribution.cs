@@ -184,12 +184,9 @@ internal sealed partial class ProductionSolver
 
     private void Close(int node)
     {
-        var cell = node >> 1;
-        var slot = (byte)((node & 1) + 1);
-        var from = cell * Stride;
-        for (var i = 0; i < _listerCount[cell]; i++)
+        var from = node * Stride;
+        for (var i = 0; i < _listerCount[node]; i++)
         {
-            if (_listerSlot[from + i] != slot) continue;
             var lister = _lister[from + i];
             ref var supply = ref _supply[lister];
             supply.OpenXor ^= node;

@@ -44,7 +44,7 @@ internal sealed partial class ProductionSolver
     private void ListConsumers()
     {
         Array.Clear(_consumerCount, 0, _count);
-        Array.Clear(_listerCount, 0, _count);
+        Array.Clear(_listerCount, 0, _count * 2);
         var buildings = _grid.Buildings;
         for (var i = 0; i < _buildingCount; i++)
         {
@@ -60,10 +60,9 @@ internal sealed partial class ProductionSolver
                 if (slot == 0) continue;
                 var at = from + _consumerCount[cell]++;
                 _consumerNode[at] = target * 2 + slot - 1;
-                Debug.Assert(_listerCount[target] < Stride, "reach over bought tiles is symmetric");
-                var back = target * Stride + _listerCount[target]++;
-                _lister[back] = cell;
-                _listerSlot[back] = slot;
+                var node = target * 2 + slot - 1;
+                Debug.Assert(_listerCount[node] < Stride, "reach over bought tiles is symmetric");
+                _lister[node * Stride + _listerCount[node]++] = cell;
             }
         }
 
@@ -87,9 +86,9 @@ internal sealed partial class ProductionSolver
     private bool OnlyMuteListers(int cell)
     {
         if (_noGoodShips) return false;
-        var from = cell * Stride;
-        for (var i = 0; i < _listerCount[cell]; i++)
-            if (!_supply[_lister[from + i]].Mute) return false;
+        for (var node = cell * 2; node <= cell * 2 + 1; node++)
+        for (var i = 0; i < _listerCount[node]; i++)
+            if (!_supply[_lister[node * Stride + i]].Mute) return false;
         return true;
     }
 
@@ -102,7 +101,7 @@ internal sealed partial class ProductionSolver
         for (var i = 0; i < _buildingCount; i++)
         {
             var cell = _buildingCells[i];
-            if (_listerCount[cell] == 0) continue;
+            if (_listerCount[cell * 2] == 0 && _listerCount[cell * 2 + 1] == 0) continue;
             if (OnlyMuteListers(cell))
             {
                 // Nothing will ever ship to it or rate it: closed from the start.

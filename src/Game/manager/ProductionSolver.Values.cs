@@ -83,12 +83,9 @@ internal sealed partial class ProductionSolver
     private void ClearChain(int node, ref ChainValues values)
     {
         values.ChainValid = false;
-        var cell = node >> 1;
-        var slot = (byte)((node & 1) + 1);
-        var from = cell * Stride;
-        for (var i = 0; i < _listerCount[cell]; i++)
+        var from = node * Stride;
+        for (var i = 0; i < _listerCount[node]; i++)
         {
-            if (_listerSlot[from + i] != slot) continue;
             var lister = _lister[from + i];
             Clear(lister * 2);
             Clear(lister * 2 + 1);

@@ -64,8 +64,8 @@ internal sealed partial class ProductionSolver
     // A building's consumer inputs in reach, as nodes (cell × 2 + input − 1), in walk order.
     private int[] _consumerNode = [];
     private int[] _consumerCount = [];
+    // Who can ship into each consumer input, per node.
     private int[] _lister = [];
-    private byte[] _listerSlot = [];
     private int[] _listerCount = [];
 
     private int[] _outTarget = [];
@@ -114,9 +114,8 @@ internal sealed partial class ProductionSolver
         _walkStamp = 0;
         _consumerNode = new int[count * Stride];
         _consumerCount = new int[count];
-        _lister = new int[count * Stride];
-        _listerSlot = new byte[count * Stride];
-        _listerCount = new int[count];
+        _lister = new int[count * 2 * Stride];
+        _listerCount = new int[count * 2];
         _outTarget = new int[count * Stride];
         _outAmount = new SFloat[count * Stride];
         _inEdge = new int[count * Stride];
