@@ -9,8 +9,6 @@ namespace Game.Tests;
 /// </summary>
 public sealed partial class ArchitectureTests
 {
-    private static readonly string[] LeafFolders = ["ui", "scenes"];
-
     private static readonly Lazy<string> RepoRoot = new(() =>
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
@@ -20,21 +18,34 @@ public sealed partial class ArchitectureTests
 
     private static string GameSource => Path.Combine(RepoRoot.Value, "src", "Game");
 
-    [Fact]
-    public void No_game_file_outside_the_windows_and_scene_builders_names_a_type_declared_in_them()
+    // Each row: the folders checked, and the folders none of their files may name a type of.
+    [Theory]
+    [InlineData("utils config services world economy army progression session", "ui scenes")]
+    [InlineData("services", "world economy army progression session")]
+    [InlineData("utils", "config services world economy army progression session")]
+    public void A_game_folder_names_no_type_of_the_folders_above_it(string checkedFolders, string forbiddenFolders)
     {
-        var leafTypes = new Dictionary<string, string>();
-        foreach (var file in SourceFiles(GameSource).Where(IsInLeaf))
+        var forbidden = forbiddenFolders.Split(' ');
+        var declared = new Dictionary<string, string>();
+        foreach (var file in SourceFiles(GameSource).Where(f => forbidden.Contains(Area(f))))
             foreach (Match m in DeclaredType().Matches(Code(file)))
-                leafTypes.TryAdd(m.Groups["name"].Value, Relative(file));
+                declared.TryAdd(m.Groups["name"].Value, Relative(file));
 
         var faults = new List<string>();
-        foreach (var file in SourceFiles(GameSource).Where(f => !IsInLeaf(f)))
+        foreach (var file in SourceFiles(GameSource).Where(f => checkedFolders.Split(' ').Contains(Area(f))))
         {
-            var named = Identifier().Matches(Code(file)).Select(m => m.Value).Where(leafTypes.ContainsKey).Distinct();
-            faults.AddRange(named.Select(type => $"{Relative(file)} names {type} ({leafTypes[type]})"));
+            var named = Identifier().Matches(Code(file)).Select(m => m.Value).Where(declared.ContainsKey).Distinct();
+            faults.AddRange(named.Select(type => $"{Relative(file)} names {type} ({declared[type]})"));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_game_file_sits_in_a_folder_of_the_drawing()
+    {
+        var folders = new[] { "utils", "config", "services", "world", "economy", "army", "progression", "session", "ui", "scenes" };
+        var strays = SourceFiles(GameSource).Where(f => !folders.Contains(Area(f))).Select(Relative).ToList();
+        Assert.True(strays.Count == 0, "files outside the drawn folders: " + string.Join(", ", strays));
     }
 
     [Theory]
@@ -65,11 +76,8 @@ public sealed partial class ArchitectureTests
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
                         && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
 
-    private static bool IsInLeaf(string file)
-    {
-        var first = Path.GetRelativePath(GameSource, file).Split(Path.DirectorySeparatorChar)[0];
-        return LeafFolders.Contains(first);
-    }
+    // The first folder under src/Game.
+    private static string Area(string file) => Path.GetRelativePath(GameSource, file).Split(Path.DirectorySeparatorChar)[0];
 
     private static string Relative(string file) => Path.GetRelativePath(RepoRoot.Value, file).Replace('\\', '/');
 
@@ -79,7 +87,8 @@ public sealed partial class ArchitectureTests
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|\$?""(?:[^""\\\n]|\\.)*""|'(?:[^'\\\n]|\\.)'", RegexOptions.Singleline)]
     private static partial Regex CommentOrString();
 
-    [GeneratedRegex(@"\b(?:record\s+(?:class|struct)|class|struct|enum|interface|record)\s+(?<name>[A-Za-z_][A-Za-z0-9_]*)")]
+    // A declaration starts its line, after any modifiers, so "var record in" is not one.
+    [GeneratedRegex(@"^\s*(?:(?:public|internal|private|protected|sealed|static|abstract|partial|readonly|file|ref|unsafe|new)\s+)*(?:record\s+(?:class|struct)|class|struct|enum|interface|record)\s+(?<name>[A-Za-z_][A-Za-z0-9_]*)", RegexOptions.Multiline)]
     private static partial Regex DeclaredType();
 
     [GeneratedRegex(@"\b[A-Za-z_][A-Za-z0-9_]*\b")]

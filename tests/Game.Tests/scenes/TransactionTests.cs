@@ -43,7 +43,7 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
-    public void a_purchase_flushes_once_and_redraws_the_top_bar_once()
+    public void A_purchase_flushes_once_and_redraws_the_top_bar_once()
     {
         var tile = BuyableNeighbour();
         var menu = Panel<GroundMenu>();
@@ -60,7 +60,7 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
-    public void a_build_flushes_once_and_redraws_the_top_bar_once()
+    public void A_build_flushes_once_and_redraws_the_top_bar_once()
     {
         var tile = GamePlay.StartTile;
         var window = Panel<MessageWindow>();
@@ -77,7 +77,7 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
-    public void an_upgrade_by_ten_takes_the_old_price_first_flushes_once_and_redraws_the_top_bar_once()
+    public void An_upgrade_by_ten_takes_the_old_price_first_flushes_once_and_redraws_the_top_bar_once()
     {
         var tile = GamePlay.StartTile;
         var farm = _game.Build(tile, BuildingConfig.Type.Wheat);
