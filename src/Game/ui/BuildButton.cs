@@ -59,7 +59,7 @@ public sealed partial class BuildButton : Component
 
     private SFloat _time1;
     private SFloat _time2;
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     public short WhoBig => _whoBig;
 
@@ -74,8 +74,11 @@ public sealed partial class BuildButton : Component
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Clicked;
-        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        if (_listening)
+        {
+            if (button != null) button.OnClick -= Clicked;
+            ResManager.OnUpdated -= OnLedgerUpdated;
+        }
         _listening = false;
     }
 

@@ -10,7 +10,7 @@ public sealed class BuildingMenu : Component
     public UpgradeMenu? upgradeMenu;
     public Button? rebuildButton;
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     /// <summary>The rebuild button was tapped; the tile window shows the build menu for its tile.</summary>
     public event Action? OnRebuild;
@@ -19,8 +19,8 @@ public sealed class BuildingMenu : Component
     {
         Building.OnUpdated += UpdateUi;
         ResManager.OnUpdated += OnLedgerUpdated;
-        _listening = true;
         if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
+        _listening = true;
     }
 
     protected override void OnDestroy()
@@ -29,9 +29,9 @@ public sealed class BuildingMenu : Component
         {
             Building.OnUpdated -= UpdateUi;
             ResManager.OnUpdated -= OnLedgerUpdated;
+            if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
         }
         _listening = false;
-        if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
     }
 
     private void OnLedgerUpdated()

@@ -30,17 +30,23 @@ public sealed class GroundMenu : Component
     public string notEnoughStr = "";
     private string _groundNameStr = "";
     private string _relicNameStr = "";
+    [NonSerialized] private bool _listening;
 
     protected override void Start()
     {
         ResManager.OnUpdated += OnLedgerUpdated;
         if (buyButton != null) buyButton.OnClick += BuyGround;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        ResManager.OnUpdated -= OnLedgerUpdated;
-        if (buyButton != null) buyButton.OnClick -= BuyGround;
+        if (_listening)
+        {
+            ResManager.OnUpdated -= OnLedgerUpdated;
+            if (buyButton != null) buyButton.OnClick -= BuyGround;
+        }
+        _listening = false;
     }
 
     /// <summary>Shows the panel for <paramref name="shown"/>.</summary>

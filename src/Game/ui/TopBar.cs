@@ -39,7 +39,7 @@ public sealed class TopBar : Component
 
     private int _unitManNow;
     private int _unitManMax;
-    private bool _listening;
+    [NonSerialized] private bool _listening;
     private int _shownTeamCount = -1;
     private string? _shownTeamStr;
     private int _shownManNow = -1;

@@ -14,11 +14,14 @@ public sealed class TreasureWindow : Component
 
     public static TreasureWindow? Instance { get; private set; }
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         if (Instance != null && Instance != this && !Instance.IsDestroyed) DestroyImmediate(Instance.GameObject);
         Instance = this;
         if (okButton != null) okButton.OnClick += Close;
+        _listening = true;
         Close();
     }
 
@@ -31,7 +34,8 @@ public sealed class TreasureWindow : Component
 
     protected override void OnDestroy()
     {
-        if (okButton != null) okButton.OnClick -= Close;
+        if (_listening && okButton != null) okButton.OnClick -= Close;
+        _listening = false;
         if (Instance == this) Instance = null;
     }
 

@@ -51,7 +51,7 @@ public sealed class UpgradeButton : Component
     public string powerUpStr = "";
     public string capacityUpStr = "";
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     protected override void Start()
     {
@@ -62,8 +62,11 @@ public sealed class UpgradeButton : Component
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Upgrade;
-        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        if (_listening)
+        {
+            if (button != null) button.OnClick -= Upgrade;
+            ResManager.OnUpdated -= OnLedgerUpdated;
+        }
         _listening = false;
     }
 
