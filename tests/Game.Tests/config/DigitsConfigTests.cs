@@ -107,7 +107,7 @@ public sealed class DigitsConfigTests : IDisposable
     }
 
     [Fact]
-    public void AnAmountBeyondTheTableShownEveryTickLogsOnceWithACount()
+    public void An_amount_beyond_the_table_shown_every_tick_logs_once_with_a_count()
     {
         _digits.text = Array.Empty<string>();
         var label = new GameObject("Label").AddComponent<Text>();

@@ -23,7 +23,7 @@ public sealed class SubscriptionPairingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StartSubscribers))]
-    public void a_component_destroyed_before_it_started_cleans_up_without_an_error(Type type)
+    public void A_component_destroyed_before_it_started_cleans_up_without_an_error(Type type)
     {
         var owner = new GameObject(type.Name, _ui.Canvas);
         owner.AddComponent(type);
@@ -35,7 +35,7 @@ public sealed class SubscriptionPairingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StartSubscribers))]
-    public void a_copy_of_a_started_component_destroyed_before_its_own_start_cleans_up_without_an_error(Type type)
+    public void A_copy_of_a_started_component_destroyed_before_its_own_start_cleans_up_without_an_error(Type type)
     {
         var owner = new GameObject(type.Name, _ui.Canvas);
         owner.AddComponent(type);
@@ -48,7 +48,7 @@ public sealed class SubscriptionPairingTests : IDisposable
     }
 
     [Fact]
-    public void a_started_ground_menu_stops_listening_to_the_ledger_when_destroyed()
+    public void A_started_ground_menu_stops_listening_to_the_ledger_when_destroyed()
     {
         var menu = new GameObject("GroundMenu", _ui.Canvas).AddComponent<GroundMenu>();
         _ui.Step();
