@@ -60,6 +60,7 @@ public sealed partial class BuildButton : Component
     private SFloat _time1;
     private SFloat _time2;
     [NonSerialized] private bool _listening;
+    [NonSerialized] private RepeatedLog? _missingGoodLog;
 
     public short WhoBig => _whoBig;
 
@@ -80,6 +81,7 @@ public sealed partial class BuildButton : Component
             ResManager.OnUpdated -= OnLedgerUpdated;
         }
         _listening = false;
+        _missingGoodLog?.Flush();
     }
 
     // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
@@ -166,7 +168,8 @@ public sealed partial class BuildButton : Component
             UiArt.PaintBasic(rateIcon, good.basicType);
             return;
         }
-        Log.Error("找不到对应的资源，请确认 " + GameObject.Name + " " + building!.buildingName);
+        // Refreshed on every tick while the menu is open: once, then counted.
+        (_missingGoodLog ??= new RepeatedLog()).Error("找不到对应的资源，请确认 " + GameObject.Name + " " + building!.buildingName);
         SetText(rateText, "= N/A");
         if (rateIcon != null)
         {
