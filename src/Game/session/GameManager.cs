@@ -123,12 +123,12 @@ public sealed class GameManager : Component
     {
         // The save store flushes only while play runs.
         SaveManager.GameStartedCheck = () => IsGameStarted;
+        SaveManager.onSave += Save;
     }
 
     protected override void Start()
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
-        SaveManager.onSave += Save;
         GameStart();
         // Analytics reports the game start here once it exists.
     }
