@@ -106,5 +106,6 @@ public sealed partial class SaveManager : Component
         IsRedirected = false;
         BackupClock = () => DateTime.UtcNow;
         _warnedBackupFailed = false;
+        LegacySettingsPath = DefaultLegacySettingsPath;
     }
 }
