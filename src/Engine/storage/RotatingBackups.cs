@@ -48,6 +48,7 @@ public sealed class RotatingBackups
         {
             if (Slot(taken, Tiers[0].Slot) == hour) return null;
         }
+        if (File.Exists(Folder)) throw new IOException($"\"{Folder}\" is a file, not a folder; remove or rename it to keep timed backups.");
         var path = Path.Combine(Folder, _baseName + "-" + utcNow.ToString(StampFormat, CultureInfo.InvariantCulture) + _extension);
         AtomicFile.Write(path, File.ReadAllBytes(sourcePath));
         Prune(utcNow);

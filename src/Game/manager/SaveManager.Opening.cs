@@ -40,7 +40,7 @@ public sealed partial class SaveManager
             var file = OpenChecked(defaultSaveFile);
             // A good opening becomes the backup, so later damage falls back to it.
             CreateBackup();
-            TakeRotatingBackup(file.FilePath);
+            if (file.HasKey(GameManager.SaveKey)) TakeRotatingBackup(file.FilePath);
             return AdoptRecoveredSave(main) ?? file;
         }
         catch (NewerSaveFileException)
@@ -135,14 +135,21 @@ public sealed partial class SaveManager
 
     private static bool KeepCorruptedCopy()
     {
+        var main = SaveFile.FullPath(defaultSaveFile);
+        const string NotKept = "The damaged save file could not be copied aside: ";
+        if (Directory.Exists(main))
+        {
+            Log.Warning(NotKept + $"\"{main}\" is a folder, not a file.");
+            return false;
+        }
         try
         {
-            File.Copy(SaveFile.FullPath(defaultSaveFile), SaveFile.FullPath(corruptedBackupFileName), overwrite: true);
+            File.Copy(main, SaveFile.FullPath(corruptedBackupFileName), overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The damaged save file could not be copied aside: " + e.Message);
+            Log.Warning(NotKept + e.Message);
             return false;
         }
     }

@@ -33,7 +33,8 @@ public sealed partial class SaveManager
             RestoreAfterFailedWrite();
             return false;
         }
-        TakeRotatingBackup(saveFile.FilePath);
+        // Syncs during the start of play write a half-built game (the fresh grid before the ledger): no copy of those.
+        if (GameStartedCheck()) TakeRotatingBackup(saveFile.FilePath);
         return true;
     }
 

@@ -75,4 +75,15 @@ public sealed class RotatingBackupsTests : IDisposable
         Assert.Empty(Backups.NewestFirst());
         Assert.True(File.Exists(Path.Combine(Backups.Folder, "notes.txt")));
     }
+
+    [Fact]
+    public void A_file_where_the_folder_goes_fails_the_copy_with_a_message_saying_so()
+    {
+        File.WriteAllText(Backups.Folder, "the player's");
+
+        var error = Assert.Throws<IOException>(() => Backups.Take(Save(1), Now));
+
+        Assert.Contains("\"" + Backups.Folder + "\" is a file, not a folder", error.Message);
+        Assert.Equal("the player's", File.ReadAllText(Backups.Folder));
+    }
 }

@@ -175,6 +175,20 @@ public sealed class SaveFaultTests : IDisposable
         Assert.False(_game.Log.Contains(LogLevel.Warning, "is missing; restored it from"));
     }
 
+    [Fact]
+    public void Timed_copies_are_of_whole_games_never_of_the_grid_written_while_the_first_game_starts()
+    {
+        StartSession(hoursAfterFirst: 0);
+        Assert.True(File.Exists(SavePath));
+        Assert.False(Directory.Exists(TimedBackups) && Directory.GetFiles(TimedBackups).Length > 0);
+
+        _game.Quit();
+
+        var copy = Assert.Single(Directory.GetFiles(TimedBackups));
+        Assert.True(SaveFile.Open(copy).HasKey(GameManager.SaveKey));
+        Assert.Equal(GameManager.FirstRunFood, FoodOnDisk(copy));
+    }
+
     // Session one ends with Earlier Food, session two two hours later with Later Food.
     private void PlayTwoSessions()
     {
