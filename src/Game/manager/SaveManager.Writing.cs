@@ -100,8 +100,9 @@ public sealed partial class SaveManager
             Log.Error("DeleteError: " + e.Message);
         }
         DeleteRecoveryCopies();
-        IsRedirected = false;
-        _saveFile = SaveFile.Create(defaultSaveFile);
+        // A folder where the save file goes is the player's and survives the erase: the new game keeps saving beside it.
+        IsRedirected = Directory.Exists(SaveFile.FullPath(defaultSaveFile));
+        _saveFile = SaveFile.Create(IsRedirected ? recoveredSaveFile : defaultSaveFile);
     }
 
     // One owner failing to write its keys must not keep the others, or the sync, from running.

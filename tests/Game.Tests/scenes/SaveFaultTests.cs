@@ -176,6 +176,22 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void Erasing_progress_while_a_folder_sits_at_the_save_path_keeps_the_new_game_saving_beside_it()
+    {
+        PlayTwoSessions();
+        PutFolderAt(SavePath);
+        StartSession(hoursAfterFirst: 30);
+
+        SaveManager.DeleteSaveData();
+        GameManager.NewGame();
+        _game.Quit();
+
+        Assert.Equal(GameManager.FirstRunFood, FoodOnDisk(RecoveredPath));
+        Assert.Equal("folder:kept.txt=a file of the player's", Snapshot(SavePath));
+        Assert.False(_game.Log.Contains(LogLevel.Error, "[SAVE] 写入存档文件失败"), Lines());
+    }
+
+    [Fact]
     public void Timed_copies_are_of_whole_games_never_of_the_grid_written_while_the_first_game_starts()
     {
         StartSession(hoursAfterFirst: 0);
