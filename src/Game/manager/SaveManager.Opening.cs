@@ -59,7 +59,8 @@ public sealed partial class SaveManager
         if (candidates.Count == 0) Log.Warning("[SAVE] 备份存档不存在");
         else if (RestoreNewestGood(candidates) is { } restored)
         {
-            Log.Info($"[SAVE] 成功从备份恢复 ({restored.From})");
+            Log.Info("[SAVE] 成功从备份恢复");
+            Log.Info($"[SAVE] The save file was restored from \"{restored.From}\".");
             return restored.File;
         }
         else Log.Error("[SAVE] 从备份恢复时失败");

@@ -138,6 +138,33 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_put_back_keeps_the_player_on_the_loading_screen_and_writes_nothing()
+    {
+        PlayTwoSessions();
+        File.Delete(SavePath);
+        var before = FolderSnapshot();
+        _game.NewProcess();
+        AtomicFile.MidWriteHook = _ => throw new IOException("No space left on device");
+        try
+        {
+            _game.Boot();
+            _game.Host.RunFor(3, HeadlessHost.DefaultDeltaTime);
+        }
+        finally
+        {
+            AtomicFile.MidWriteHook = null;
+        }
+
+        Assert.False(GameManager.IsGameStarted);
+        var loading = _game.Find<Loading>()!;
+        Assert.Equal(LocalizationManager.GetValue(Loading.UnreadableSaveNoticeKey), loading.noticeText!.Value);
+        _game.Quit();
+        Assert.True(_game.Log.Contains(LogLevel.Error, "No space left on device"), Lines());
+        Assert.True(_game.Log.Contains(LogLevel.Error, "存档文件无法读取"));
+        Assert.Equal(before, FolderSnapshot());
+    }
+
+    [Fact]
     public void A_save_that_reads_again_after_play_went_aside_takes_back_the_progress_saved_there()
     {
         PlayTwoSessions();
