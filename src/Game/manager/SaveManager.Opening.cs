@@ -54,7 +54,7 @@ public sealed partial class SaveManager
         }
 
         // Keep the damaged bytes before the restore overwrites them; what cannot be kept is never overwritten.
-        if (!KeepCorruptedCopy()) return OpenBlocked(main);
+        if (!KeepCorruptedCopy(main)) return OpenBlocked(main);
         var candidates = RecoveryCandidates();
         if (candidates.Count == 0) Log.Warning("[SAVE] 备份存档不存在");
         else if (RestoreNewestGood(candidates) is { } restored)
@@ -79,7 +79,12 @@ public sealed partial class SaveManager
             Log.Warning($"[SAVE] The save file \"{main}\" is missing; restored it from \"{restored.From}\".");
             return restored.File;
         }
-        Log.Error($"[SAVE] The save file \"{main}\" is missing and no backup of it can be opened; a new game starts.");
+        // The new game's saves will replace the damaged backup; its bytes are kept aside first.
+        var backup = SaveFile.BackupPath(defaultSaveFile);
+        if (File.Exists(backup) && KeepCorruptedCopy(backup))
+            Log.Error($"[SAVE] The save file \"{main}\" is missing and no backup of it can be opened; the damaged backup is kept as \"{SaveFile.FullPath(corruptedBackupFileName)}\" and a new game starts.");
+        else
+            Log.Error($"[SAVE] The save file \"{main}\" is missing and no backup of it can be opened; a new game starts.");
         return SaveFile.Open(defaultSaveFile);
     }
 
@@ -134,18 +139,18 @@ public sealed partial class SaveManager
         if (!SaveFile.Exists(defaultSaveFile)) RestoreBackUp();
     }
 
-    private static bool KeepCorruptedCopy()
+    // Copies a damaged file to the corrupted copy, so whatever it still holds outlives the recovery.
+    private static bool KeepCorruptedCopy(string damaged)
     {
-        var main = SaveFile.FullPath(defaultSaveFile);
         const string NotKept = "The damaged save file could not be copied aside: ";
-        if (Directory.Exists(main))
+        if (Directory.Exists(damaged))
         {
-            Log.Warning(NotKept + $"\"{main}\" is a folder, not a file.");
+            Log.Warning(NotKept + $"\"{damaged}\" is a folder, not a file.");
             return false;
         }
         try
         {
-            File.Copy(main, SaveFile.FullPath(corruptedBackupFileName), overwrite: true);
+            File.Copy(damaged, SaveFile.FullPath(corruptedBackupFileName), overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

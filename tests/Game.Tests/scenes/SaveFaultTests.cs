@@ -165,6 +165,24 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_save_with_only_damaged_backups_starts_a_new_game_and_keeps_the_damaged_backup_aside()
+    {
+        PlayTwoSessions();
+        File.Delete(SavePath);
+        File.WriteAllBytes(BackupPath, File.ReadAllBytes(BackupPath)[..^9]);
+        foreach (var copy in Directory.GetFiles(TimedBackups)) File.WriteAllText(copy, "not a save");
+        var damaged = Snapshot(BackupPath);
+
+        StartSession(hoursAfterFirst: 30);
+        Assert.Equal(GameManager.FirstRunFood, Stock(ResConfig.BasicType.Food));
+        _game.Quit();
+
+        Assert.True(_game.Log.Contains(LogLevel.Error, "is missing and no backup of it can be opened; the damaged backup is kept as \"" + CorruptedPath + "\""), Lines());
+        Assert.Equal(damaged, Snapshot(CorruptedPath));
+        Assert.Equal(GameManager.FirstRunFood, FoodOnDisk(SavePath));
+    }
+
+    [Fact]
     public void A_save_that_reads_again_after_play_went_aside_takes_back_the_progress_saved_there()
     {
         PlayTwoSessions();
