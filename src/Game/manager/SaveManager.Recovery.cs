@@ -2,8 +2,8 @@ using Engine;
 
 namespace Manager;
 
-// Where progress comes back from when the save file fails: the recovered save, the backup copy, then the
-// timed copies, newest first. A save file that cannot be copied aside is never written over.
+// Where progress comes back from when the save file fails: the recovered save, the backup copy and the timed
+// copies, the last written first. A save file that cannot be copied aside is never written over.
 public sealed partial class SaveManager
 {
     /// <summary>Where the game saves while the save file can neither be read nor set aside.</summary>
@@ -12,7 +12,7 @@ public sealed partial class SaveManager
     /// <summary>True while the game saves to <see cref="recoveredSaveFile"/> because the save file is kept untouched.</summary>
     public static bool IsRedirected { get; private set; }
 
-    /// <summary>Paths of the existing files progress can come back from, the most recent first.</summary>
+    /// <summary>Paths of the existing files progress can come back from, the last written first.</summary>
     private static List<string> RecoveryCandidates()
     {
         var paths = new List<string>
@@ -29,7 +29,8 @@ public sealed partial class SaveManager
         {
             Log.Warning("The timed backups cannot be listed: " + e.Message);
         }
-        return paths.FindAll(File.Exists);
+        // Last written first: a recovered save left over from long ago must not win over a fresher backup.
+        return paths.FindAll(File.Exists).OrderByDescending(File.GetLastWriteTimeUtc).ToList();
     }
 
     /// <summary>The first candidate that opens cleanly, or null when none does (each failure is logged).</summary>

@@ -64,6 +64,8 @@ public sealed class SaveFaultTests : IDisposable
             LogLevel.Error, "under \"ResManager/BasicRes\""),
         ["damaged save and backup with a good timed copy"] = new(t => t.DamageSaveAndBackup(), Earlier, false,
             LogLevel.Info, Path.DirectorySeparatorChar + Path.Combine(RotatingBackups.DefaultFolderName, "SaveFile-")),
+        ["damaged save beside a recovered save left from long ago"] = new(t => t.DamageBesideOldRecoveredSave(), Earlier, false,
+            LogLevel.Info, "[SAVE] 成功从备份恢复"),
         ["folder at the backup's path"] = new(t => PutFolderAt(t.BackupPath), Later, false,
             LogLevel.Warning, "is a folder, not a file"),
         ["folder at the temporary file's path"] = new(t => PutFolderAt(t.SavePath + ".tmp"), Later, false,
@@ -291,6 +293,16 @@ public sealed class SaveFaultTests : IDisposable
     {
         File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..^9]);
         File.WriteAllText(BackupPath, "not a save");
+    }
+
+    // A recovered save of a few Food, written long before the two sessions, then a cut-off save file.
+    private void DamageBesideOldRecoveredSave()
+    {
+        var old = SaveFile.OpenAs(SavePath, RecoveredPath);
+        old.Save(ResManager.BasicResSaveKey, new Dictionary<ResConfig.BasicType, SFloat> { [ResConfig.BasicType.Food] = new(5f) });
+        old.Sync();
+        File.SetLastWriteTimeUtc(RecoveredPath, FirstSession.AddDays(-30));
+        File.WriteAllBytes(SavePath, File.ReadAllBytes(SavePath)[..^9]);
     }
 
     private static void PutFolderAt(string path)
