@@ -11,7 +11,7 @@ namespace Manager;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string SaveKey = "GameManager";
+    public const string SaveKey = CoreSaveKeys.GameFlag;
 
     /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
     public const int FirstRunFood = 10;

@@ -11,7 +11,7 @@ namespace Manager;
 /// </summary>
 public sealed class MapManager : Component
 {
-    public const string CurrentMapIdSaveKey = "MapManager/currentMapId";
+    public const string CurrentMapIdSaveKey = CoreSaveKeys.CurrentMap;
     public const string MapClearSaveKey = "MapManager/MapClear";
     public const string MapMaxPurchasedTilesSaveKey = "MapManager/MapMaxPurchasedTiles";
     public const string MainSaveKey = "MapManager/";
