@@ -15,7 +15,7 @@ public sealed partial class SaveManager
         {
             var file = SaveFile.Open(defaultSaveFile);
             // A good opening becomes the backup, so later damage falls back to it.
-            CreateBackup();
+            BackupAfterOpening();
             return file;
         }
         catch (SaveFileException e)
@@ -63,6 +63,7 @@ public sealed partial class SaveManager
     /// <summary>Copies the save file on storage to its backup.</summary>
     public static void CreateBackup()
     {
+        if (!MayWrite()) return;
         try
         {
             SaveFile.CreateBackup(defaultSaveFile);
@@ -76,6 +77,7 @@ public sealed partial class SaveManager
     /// <summary>Restores the save file from its backup and reopens it; unsynced values in memory are dropped.</summary>
     public static void RestoreBackUp()
     {
+        if (!MayWrite()) return;
         try
         {
             if (!SaveFile.RestoreBackup(defaultSaveFile))

@@ -72,7 +72,11 @@ public sealed partial class SaveManager : Component
         Init();
     }
 
-    protected override void Start() => ConfigureLegacyStore();
+    protected override void Start()
+    {
+        ConfigureLegacyStore();
+        BackupAfterContent();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -97,5 +101,6 @@ public sealed partial class SaveManager : Component
         IsLogLoaded = false;
         GameStartedCheck = () => false;
         Instance = null;
+        ResetReadOnlyState();
     }
 }
