@@ -102,5 +102,6 @@ public sealed partial class SaveManager : Component
         GameStartedCheck = () => false;
         Instance = null;
         ResetReadOnlyState();
+        LegacySettingsPath = DefaultLegacySettingsPath;
     }
 }
