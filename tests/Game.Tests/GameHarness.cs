@@ -45,9 +45,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     /// <summary>Boots and steps frames until play runs in the main scene.</summary>
-    public void StartPlay()
+    public void StartPlay(string? language = null)
     {
-        Boot();
+        Boot(language);
         Assert.True(Host.RunUntil(() => GameManager.IsGameStarted, MaxStartFrames), "play never started");
         Assert.Equal(Global.GetInstance().mainScene, Host.Scene.Name);
     }

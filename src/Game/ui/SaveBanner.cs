@@ -4,8 +4,8 @@ using Manager;
 
 /// <summary>
 /// A strip along the bottom of the screen that stays for as long as progress is not being saved, saying why:
-/// content that did not load cleanly (the session is read-only) or a data folder that cannot be written. It
-/// takes no taps, so play goes on beneath it.
+/// content that did not load cleanly (the session is read-only) or a data folder that cannot be written. Play
+/// goes on around it: lists scroll past it and the map drags from above it.
 /// </summary>
 public sealed class SaveBanner : Component
 {

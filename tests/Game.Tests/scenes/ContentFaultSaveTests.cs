@@ -63,6 +63,10 @@ public sealed class ContentFaultSaveTests : IDisposable
         _game.ContentFolder = _content;
         _game.StartPlay();
         _game.Host.RunFor(2, HeadlessHost.DefaultDeltaTime);
+        var banner = _game.Find<SaveBanner>()!;
+        Assert.True(banner.strip!.ActiveSelf);
+        Assert.Contains(file, banner.message!.Value);
+        Assert.Equal(SaveBanner.TextFor(SaveManager.NotSavedReason.Content), banner.message.Value);
         // Every write path: a flush, the whole grid, a pause and the quit.
         SaveManager.Save();
         TileManager.Instance!.SaveAllTile();

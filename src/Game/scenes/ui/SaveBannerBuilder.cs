@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The banner that says progress is not being saved: a strip over the bottom of the screen, hidden until needed.</summary>
 public static class SaveBannerBuilder
 {
-    public const float Height = 176f;
+    public const float Height = 150f;
 
     public static readonly Color StripColor = Color.FromHex("#8C2A23F2");
 
@@ -11,9 +11,9 @@ public static class SaveBannerBuilder
     {
         var root = UiParts.Box("SaveBanner", canvas, 0, 1920 - Height, 1080, Height);
         var banner = root.AddComponent<SaveBanner>();
-        // Paint only: the strip must never catch a tap meant for the map or a window.
-        banner.strip = UiParts.Panel("Strip", root, 0, 0, 1080, Height, StripColor, raycastTarget: false);
-        banner.message = UiParts.Label("Message", banner.strip, 30, 10, 1020, Height - 20, 33, TextAlign.MiddleCenter);
+        // It takes the taps on it, so a list entry hidden beneath it is never hit unseen.
+        banner.strip = UiParts.Panel("Strip", root, 0, 0, 1080, Height, StripColor);
+        banner.message = UiParts.Label("Message", banner.strip, 30, 8, 1020, Height - 16, 32, TextAlign.MiddleCenter);
         banner.strip.SetActive(false);
         return banner;
     }
