@@ -64,6 +64,9 @@ public sealed partial class TileManager
                 var tile = tileList[x, y];
                 if (tile == null) continue;
                 tile.saveData = SaveManager.LoadBySystem(TileSaveKey(x, y), tile.saveData);
+                var record = tile.saveData;
+                if (record is { isHaveBuilding: true })
+                    record.buildingLv = SavedRange.Clamp(TileSaveKey(x, y), "building level", record.buildingLv, 1, Building.MaxLevel);
                 tile.InitBySaveData();
             }
         }
