@@ -44,8 +44,17 @@ public sealed class SaveBanner : Component
     // What the player can look for: the content files at fault, the folder, or the save file.
     private static string Detail(SaveManager.NotSavedReason reason) => reason switch
     {
-        SaveManager.NotSavedReason.Content => string.Join(", ", ContentFaults.Files),
+        SaveManager.NotSavedReason.Content => ContentFiles(),
         SaveManager.NotSavedReason.WriteFailed => SaveFile.FullPath(SaveManager.defaultSaveFile),
         _ => DataPaths.Root,
     };
+
+    // One broken file takes the entries that name it down with it, so the first file found is the one to look at;
+    // the log lists them all.
+    private static string ContentFiles()
+    {
+        var files = ContentFaults.Files;
+        if (files.Count == 0) return "";
+        return files.Count == 1 ? files[0] : LocalizationManager.GetValue(KeyPrefix + "FirstFile").Replace("{1}", files[0]);
+    }
 }

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>The banner that says progress is not being saved: a strip over the bottom of the screen, hidden until needed.</summary>
 public static class SaveBannerBuilder
 {
-    public const float Height = 150f;
+    public const float Height = 170f;
 
     public static readonly Color StripColor = Color.FromHex("#8C2A23F2");
 
