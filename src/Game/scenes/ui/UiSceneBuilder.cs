@@ -16,5 +16,6 @@ public static class UiSceneBuilder
         // Last, so it stays in sight over every window.
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
+        canvas.AddComponent<InterfaceRefresh>();
     }
 }
