@@ -24,6 +24,9 @@ internal sealed class GameHarness : IDisposable
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The content folder the game boots on; the shipped content unless a test points it at a fixture.</summary>
+    public string ContentFolder { get; set; } = ContentRoot;
+
     public string DataFolder => Path.Combine(_folder, "data");
 
     public MemoryLogSink Log { get; } = new();
@@ -38,13 +41,13 @@ internal sealed class GameHarness : IDisposable
     public void Boot(string? language = null)
     {
         Host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(Host, ContentRoot, language);
+        GameBootstrap.Start(Host, ContentFolder, language);
     }
 
     /// <summary>Boots and steps frames until play runs in the main scene.</summary>
-    public void StartPlay()
+    public void StartPlay(string? language = null)
     {
-        Boot();
+        Boot(language);
         Assert.True(Host.RunUntil(() => GameManager.IsGameStarted, MaxStartFrames), "play never started");
         Assert.Equal(Global.GetInstance().mainScene, Host.Scene.Name);
     }

@@ -288,6 +288,7 @@ public sealed class GameManager : Component
     {
         _isFirstRun = false;
         IsGameStarted = true;
+        SaveManager.CheckStorage();
     }
 
     private static void ResumePlay() => IsGameStarted = true;
