@@ -13,23 +13,18 @@ internal sealed class GameHarness : IDisposable
 {
     public const int MaxStartFrames = 1000;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-game-").FullName;
+    private readonly TestBed _bed = new("game", dataFolderName: "data");
 
-    public GameHarness()
-    {
-        NewProcess();
-        DataPaths.Override(DataFolder);
-        Engine.Log.AddSink(Log);
-    }
+    public GameHarness() => NewProcess();
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The content folder the game boots on; the shipped content unless a test points it at a fixture.</summary>
     public string ContentFolder { get; set; } = ContentRoot;
 
-    public string DataFolder => Path.Combine(_folder, "data");
+    public string DataFolder => _bed.Folder;
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public HeadlessHost Host { get; private set; } = null!;
 
@@ -60,17 +55,13 @@ internal sealed class GameHarness : IDisposable
 
     public void NewProcess()
     {
-        StaticState.Reset();
+        _bed.NewProcess();
         LocalizationManager.SystemCulture = () => new CultureInfo("en-US");
-        Log.Clear();
     }
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host?.Scene.Clear();
-        StaticState.Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
+        _bed.Dispose();
     }
 }

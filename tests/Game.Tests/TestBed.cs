@@ -9,13 +9,20 @@ namespace Game.Tests;
 /// </summary>
 internal sealed class TestBed : IDisposable
 {
-    public TestBed(string name)
+    /// <param name="dataFolderName">
+    /// A data folder inside the private folder, made by the game when it first writes, so a test can put
+    /// something else at its path; without it the private folder itself is the data folder.
+    /// </param>
+    public TestBed(string name, string? dataFolderName = null)
     {
-        Folder = Directory.CreateTempSubdirectory("fogbound-" + name + "-").FullName;
+        _root = Directory.CreateTempSubdirectory("fogbound-" + name + "-").FullName;
+        Folder = dataFolderName == null ? _root : Path.Combine(_root, dataFolderName);
         StaticState.Reset();
         DataPaths.Override(Folder);
         Engine.Log.AddSink(Log);
     }
+
+    private readonly string _root;
 
     /// <summary>The data folder: saves, settings and the log file go here.</summary>
     public string Folder { get; }
@@ -34,6 +41,6 @@ internal sealed class TestBed : IDisposable
         Engine.Log.RemoveSink(Log);
         StaticState.Reset();
         DataPaths.ClearOverride();
-        Directory.Delete(Folder, recursive: true);
+        Directory.Delete(_root, recursive: true);
     }
 }
