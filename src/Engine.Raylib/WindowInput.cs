@@ -7,6 +7,9 @@ namespace Engine.Raylib;
 /// Desktop input for the engine: the left mouse button is finger 0 at the mouse position mapped through the
 /// letterbox, the wheel is both scroll-view scrolling and pinch zoom, and every key the engine names is
 /// reported held or not. Scripted taps are fed after the mouse, so they win on their frames.
+/// Keys come from the window library's queue of presses too, so a key pressed and released between two frames
+/// still counts. The mouse button is only known as its state at each poll: a press and release that reach the
+/// window library in the same poll (some touchpads' tap-to-click) leave no trace to read.
 /// </summary>
 public sealed class WindowInput
 {
@@ -15,6 +18,7 @@ public sealed class WindowInput
     public const int MouseFinger = 0;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly HashSet<int> KnownKeys = Keys.Select(k => (int)k).ToHashSet();
     private readonly TapScript _script;
 
     public WindowInput(IEnumerable<ScriptedTap> taps) => _script = new TapScript(taps);
@@ -38,6 +42,10 @@ public sealed class WindowInput
             Input.AddPinch(wheel * PinchPerWheelNotch);
         }
 
+        for (int code = RaylibApi.GetKeyPressed(); code != 0; code = RaylibApi.GetKeyPressed())
+        {
+            if (KnownKeys.Contains(code)) Input.PressKey((Key)code);
+        }
         foreach (var key in Keys) Input.SetKey(key, RaylibApi.IsKeyDown((KeyboardKey)(int)key));
         _script.Feed(Frame, letterbox);
     }
