@@ -74,7 +74,6 @@ internal sealed class ArmyHarness : IDisposable
     private static void Reset()
     {
         StaticState.Reset();
-        Tile.ResetState();
         BattleManager.isDoingBattle = false;
     }
 }
