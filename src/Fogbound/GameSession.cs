@@ -14,7 +14,7 @@ public static class GameSession
     public static int Run(LaunchOptions options)
     {
         string language = options.Language ?? DefaultLanguage;
-        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}, {language}); data folder {DataPaths.Root}");
+        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}); data folder {DataPaths.Root}");
         Console.CancelKeyPress += OnCancel;
         try
         {
@@ -100,6 +100,7 @@ public static class GameSession
         }
         var host = new HeadlessHost(new Scene("Boot"));
         GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Manager;
 
@@ -42,9 +41,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     /// <summary>Boots and steps frames until play runs in the main scene.</summary>
-    public void StartPlay()
+    public void StartPlay(string? language = null)
     {
-        Boot();
+        Boot(language);
         Assert.True(Host.RunUntil(() => GameManager.IsGameStarted, MaxStartFrames), "play never started");
         Assert.Equal(Global.GetInstance().mainScene, Host.Scene.Name);
     }
@@ -58,7 +57,7 @@ internal sealed class GameHarness : IDisposable
     public void NewProcess()
     {
         StaticState.Reset();
-        LocalizationManager.SystemCulture = () => new CultureInfo("en-US");
+        LocalizationManager.SystemLocale = () => "en_US.UTF-8";
         Log.Clear();
     }
 
