@@ -51,6 +51,21 @@ internal static class GameProcess
             start.ArgumentList.Add("-screen 0 1280x1024x24");
             start.ArgumentList.Add(dotnet);
         }
+        return Run(start, gameArgs);
+    }
+
+    /// <summary>Runs the game as on a machine with no display at all: no virtual one, DISPLAY and WAYLAND_DISPLAY unset.</summary>
+    public static Result RunWithoutDisplay(params string[] gameArgs)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo { FileName = dotnet, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start, gameArgs);
+    }
+
+    private static Result Run(ProcessStartInfo start, string[] gameArgs)
+    {
         start.ArgumentList.Add(GameAssemblyPath());
         foreach (string arg in gameArgs) start.ArgumentList.Add(arg);
 
