@@ -8,6 +8,8 @@ namespace Fogbound;
 public static class GameSession
 {
     public const string DefaultLanguage = "English";
+    public const string WindowTitle = "Fogbound";
+    public const string WindowIcon = "art/ui/appIcon.png";
 
     private static volatile bool _interrupted;
 
@@ -32,6 +34,8 @@ public static class GameSession
     {
         using var window = new WindowHost(new WindowHostOptions
         {
+            Title = WindowTitle,
+            IconPath = WindowIcon,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Frames = options.Frames,
