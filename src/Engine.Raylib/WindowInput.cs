@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// Desktop input for the engine: the left mouse button is finger 0 at the mouse position mapped through the
 /// letterbox, the wheel is both scroll-view scrolling and pinch zoom, and every key the engine names is
-/// reported held or not. Scripted taps are fed after the mouse, so they win on their frames.
+/// reported held or not. On the frames of a scripted tap or drag the script alone moves the finger.
 /// Keys come from the window library's queue of presses too, so a key pressed and released between two frames
 /// still counts. The mouse button is only known as its state at each poll: a press and release that reach the
 /// window library in the same poll (some touchpads' tap-to-click) leave no trace to read.
@@ -30,10 +30,14 @@ public sealed class WindowInput
     {
         var mouse = letterbox.ToLogical(RaylibApi.GetMousePosition());
         Input.SetPointerPosition(mouse);
-        if (RaylibApi.IsMouseButtonDown(MouseButton.Left) || RaylibApi.IsMouseButtonPressed(MouseButton.Left))
-            Input.SetTouch(MouseFinger, mouse);
-        else
-            Input.ReleaseTouch(MouseFinger);
+        // While a scripted tap or drag has the finger, a mouse left up must not lift it.
+        if (!_script.Drives(Frame))
+        {
+            if (RaylibApi.IsMouseButtonDown(MouseButton.Left) || RaylibApi.IsMouseButtonPressed(MouseButton.Left))
+                Input.SetTouch(MouseFinger, mouse);
+            else
+                Input.ReleaseTouch(MouseFinger);
+        }
 
         float wheel = RaylibApi.GetMouseWheelMove();
         if (wheel != 0)
