@@ -151,6 +151,7 @@ public sealed class WindowHost : IDisposable
     {
         if (TextMeasure.Current == Measurer) TextMeasure.Current = null!;
         _audio.Dispose();
+        _input.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
         _window.Dispose();
