@@ -134,7 +134,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void TwoTapsFedBetweenTwoFrames_ClickTwice()
+    public void Two_taps_fed_between_two_frames_click_twice()
     {
         Ui.Button("Go", null, 0, 0, 200, 200, _clicks);
         Ui.Button("Other", null, 300, 0, 200, 200, _clicks);

@@ -44,7 +44,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void TwoTapsBetweenTwoFrames_AreTwoTapsOverFourFrames()
+    public void Two_taps_between_two_frames_are_two_taps_over_four_frames()
     {
         Input.SetTouch(0, new Vector2(5, 5));
         Input.ReleaseTouch(0);
@@ -76,7 +76,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void LiftingAndPressingAgainBetweenFrames_EndsTheTouchAndBeginsANewOne()
+    public void Lifting_and_pressing_again_between_frames_ends_the_touch_and_begins_a_new_one()
     {
         Input.SetTouch(0, new Vector2(10, 10));
         Host.Step(Dt);
@@ -93,7 +93,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void AKeyPressTheHostOnlyHeardOfInItsQueue_IsAPressAndARelease()
+    public void A_key_press_the_host_only_heard_of_in_its_queue_is_a_press_and_a_release()
     {
         Input.PressKey(Key.Q);
         Input.SetKey(Key.Q, false);
@@ -113,7 +113,7 @@ public class InputTests : EngineTest
     [Theory]
     [InlineData(3)]
     [InlineData(50)]
-    public void ManyTapsBetweenTwoFrames_NeverLeaveTheFingerDown(int taps)
+    public void Many_taps_between_two_frames_never_leave_the_finger_down(int taps)
     {
         for (int i = 0; i < taps; i++)
         {

@@ -122,7 +122,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     [InlineData(1)]
     [InlineData(11)]
     [InlineData(30)]
-    public void TiedSquadsGetTheirOwnMenBackThroughAQuitAndAStart(int level)
+    public void Tied_squads_get_their_own_men_back_through_a_quit_and_a_start(int level)
     {
         var kinds = new[] { BuildingConfig.Type.Fire, BuildingConfig.Type.Knife };
         var men = new[] { 2, 16 };
@@ -158,7 +158,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWithoutHomesIsReadBySlotUnlessTheLevelsDisagree()
+    public void A_save_without_homes_is_read_by_slot_unless_the_levels_disagree()
     {
         var tiles = BuildKinds(new[] { 4, 30, 12 });
         var slotOf = tiles.ToDictionary(t => t, t => Array.IndexOf(_army.Army.myUnits, _army.SquadOf(t)));
@@ -177,7 +177,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     [InlineData(-3, 0, "men -3")]
     [InlineData(99, 10, "men 99")]
     [InlineData(int.MaxValue, 10, "men 2147483647")]
-    public void StoredMenOutsideZeroToTheCapAreClampedAndLoggedWithTheKey(int stored, int expected, string logged)
+    public void Stored_men_outside_zero_to_the_cap_are_clamped_and_logged_with_the_key(int stored, int expected, string logged)
     {
         var tiles = BuildKinds(new[] { 1, 1, 1 });
         var first = _army.Army.myUnits[0]!;
@@ -196,7 +196,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     [InlineData(-1, 0)]
     [InlineData(0, int.MaxValue)]
     [InlineData(42, -7)]
-    public void StoredIdsAndLevelsOutOfRangeAreLoggedAndNeverReachTheSquad(int id, int lv)
+    public void Stored_ids_and_levels_out_of_range_are_logged_and_never_reach_the_squad(int id, int lv)
     {
         var tiles = BuildKinds(new[] { 6, 6, 6 });
         var entries = new Unit.SaveData?[UnitManager.UnitCountMax];
@@ -214,7 +214,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryWhoseHomeHoldsNoSquadIsDroppedAndLogged()
+    public void An_entry_whose_home_holds_no_squad_is_dropped_and_logged()
     {
         var tiles = BuildKinds(new[] { 1, 1, 1 });
         _army.Army.Save();

@@ -307,7 +307,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(5, "×1.5")]
     [InlineData(6, "×1.6")]
     [InlineData(30, "×6.5")]
-    public void ATowerFactorReadsAsItsDesignerDecimalsNotAsItsSinglePrecisionSum(int level, string expected)
+    public void A_tower_factor_reads_as_its_designer_decimals_not_as_its_single_precision_sum(int level, string expected)
     {
         var tech = _ui.Techs.techDict[TechConfig.Type.BuffMake];
         var live = Component.Instantiate(UiHarness.Template(TechConfig.Type.BuffMake), new GameObject("Holder"));

@@ -175,7 +175,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void DamagedSquadValuesInATileRecordAreLoggedWithItsKeyAndHeldInRange()
+    public void Damaged_squad_values_in_a_tile_record_are_logged_with_its_key_and_held_in_range()
     {
         void PlaceGroup(WorldHarness world)
         {
