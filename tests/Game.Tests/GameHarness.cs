@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Manager;
 
@@ -56,7 +55,7 @@ internal sealed class GameHarness : IDisposable
     public void NewProcess()
     {
         _bed.NewProcess();
-        LocalizationManager.SystemCulture = () => new CultureInfo("en-US");
+        LocalizationManager.SystemLocale = () => "en_US.UTF-8";
     }
 
     public void Dispose()

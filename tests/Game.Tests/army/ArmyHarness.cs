@@ -38,10 +38,12 @@ internal sealed class ArmyHarness : IDisposable
         _tiles = new GameObject("Tiles");
     }
 
-    public Tile NewTile(string name)
+    public Tile NewTile(string name, int x = 0, int y = 0)
     {
         var tile = new GameObject(name, _tiles).AddComponent<Tile>();
         tile.isPurchased = true;
+        tile.x = x;
+        tile.y = y;
         return tile;
     }
 
