@@ -7,8 +7,12 @@ namespace Engine;
 /// <see cref="NormalizedPosition"/>: x 0 = left, 1 = right; y 1 = top, 0 = bottom. With <see cref="ClampsContent"/> off
 /// the content may be scrolled past its edges and its owner keeps it in bounds.
 /// </summary>
-public sealed class ScrollRect : Selectable
+public sealed class ScrollRect : Selectable, ILayoutPass
 {
+    LayoutPassKind ILayoutPass.PassKind => LayoutPassKind.AfterLayout;
+
+    void ILayoutPass.AfterLayout() => Refresh();
+
     private Vector2 _offset;
     private float _lastVertical = -1;
     private float _lastHorizontal = -1;
