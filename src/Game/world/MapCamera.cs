@@ -61,6 +61,13 @@ public static class MapCamera
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>The screen shifts of <paramref name="region"/> (which moves with the content) that keep the fixed <paramref name="point"/> inside it.</summary>
+    public static (Vector2 Low, Vector2 High) ShiftKeepingInside(RectangleF region, Vector2 point) =>
+        (new Vector2(point.X - region.Right, point.Y - region.Bottom), new Vector2(point.X - region.Left, point.Y - region.Top));
+
+    /// <summary>The centre of a screen rectangle.</summary>
+    public static Vector2 Middle(RectangleF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+
     /// <summary>
     /// The shift that brings <paramref name="rect"/> inside <paramref name="visible"/> less <paramref name="margin"/>
     /// on every side, moving as little as it can; a rectangle too large for the room is centred in it.
@@ -74,8 +81,7 @@ public static class MapCamera
     }
 
     /// <summary>The shift that puts the centre of <paramref name="rect"/> on the centre of <paramref name="visible"/>.</summary>
-    public static Vector2 ShiftToCentre(RectangleF rect, RectangleF visible) =>
-        new(visible.X + visible.Width / 2 - (rect.X + rect.Width / 2), visible.Y + visible.Height / 2 - (rect.Y + rect.Height / 2));
+    public static Vector2 ShiftToCentre(RectangleF rect, RectangleF visible) => Middle(visible) - Middle(rect);
 
     private static float ShowOnAxis(float min, float max, float roomMin, float roomMax)
     {

@@ -10,9 +10,6 @@ public sealed partial class MapCameraRig
     /// <summary>Fog drawn round the map, in tiles: room enough to centre land that lies near the map's edge.</summary>
     public const float FogBorderTiles = 4f;
 
-    /// <summary>Fog beyond the revealed land that the view may show, in tiles.</summary>
-    public const float RevealMarginTiles = 1f;
-
     private const string FogBorderName = "FogBorder";
 
     private Image? _fogBorder;
@@ -58,14 +55,13 @@ public sealed partial class MapCameraRig
         return map;
     }
 
-    // The shifts that keep the view inside the framed map and near the revealed land; the map wins where both cannot hold.
+    // The shifts that keep the view inside the framed map with its middle over the revealed land; the map wins where
+    // both cannot hold. The middle rather than the whole view, so land at the edge of what is revealed still centres.
     private (Vector2 Low, Vector2 High) AllowedShift(RectangleF visible)
     {
         var (low, high) = MapCamera.NestedShift(FramedMapRect(), visible);
         if (!RevealedRect(out var revealed)) return (low, high);
-        var tile = TileSizeOnScreen();
-        revealed.Inflate(tile.X * RevealMarginTiles, tile.Y * RevealMarginTiles);
-        var (nearLow, nearHigh) = MapCamera.NestedShift(revealed, visible);
+        var (nearLow, nearHigh) = MapCamera.ShiftKeepingInside(revealed, MapCamera.Middle(visible));
         var bothLow = Vector2.Max(low, nearLow);
         var bothHigh = Vector2.Min(high, nearHigh);
         if (bothLow.X <= bothHigh.X) { low.X = bothLow.X; high.X = bothHigh.X; }

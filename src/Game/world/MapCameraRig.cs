@@ -121,11 +121,8 @@ public sealed partial class MapCameraRig : Component
             slide = !moved;
         }
         wanted = Vector2.Clamp(wanted, low, high);
-        if (wanted.LengthSquared() < 0.25f)
-        {
-            _sliding = false;
-            return;
-        }
+        // Half a pixel is close enough to stay put, but a slide under way runs to its end so it lands exactly.
+        if (wanted.LengthSquared() < 0.25f && !_sliding) return;
         if (!slide)
         {
             MapCamera.Shift(view, wanted);
