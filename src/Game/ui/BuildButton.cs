@@ -61,6 +61,9 @@ public sealed partial class BuildButton : Component
     private SFloat _time2;
     private bool _listening;
 
+    // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
+    private Action? _onLedgerUpdated;
+
     public short WhoBig => _whoBig;
 
     public string InfoText => _infoText;
@@ -68,22 +71,19 @@ public sealed partial class BuildButton : Component
     protected override void Start()
     {
         if (button != null) button.OnClick += Clicked;
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         _listening = true;
     }
 
     protected override void OnDestroy()
     {
         if (button != null) button.OnClick -= Clicked;
-        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        _onLedgerUpdated = null;
         _listening = false;
     }
 
-    // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
-    }
 
     /// <summary>Binds the entry to a catalog template and fills it.</summary>
     public void SetBuilding(GameObject template)

@@ -11,6 +11,7 @@ public sealed class BuildingMenu : Component
     public Button? rebuildButton;
 
     private bool _listening;
+    private Action? _onLedgerUpdated;
 
     /// <summary>The rebuild button was tapped; the tile window shows the build menu for its tile.</summary>
     public event Action? OnRebuild;
@@ -18,7 +19,8 @@ public sealed class BuildingMenu : Component
     protected override void Start()
     {
         Building.OnUpdated += UpdateUi;
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         _listening = true;
         if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
     }
@@ -28,15 +30,11 @@ public sealed class BuildingMenu : Component
         if (_listening)
         {
             Building.OnUpdated -= UpdateUi;
-            ResManager.OnUpdated -= OnLedgerUpdated;
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            _onLedgerUpdated = null;
         }
         _listening = false;
         if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
-    }
-
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
     }
 
     public void SetBuilding(Building? target)

@@ -241,7 +241,7 @@ public sealed class GameStartTests : IDisposable
     };
 
     private static void WriteLegacySettings(LegacyStoreSettings settings) =>
-        Game.Tests.Manager.SaveStoreHarness.WriteLegacySettingsFile(settings);
+        Game.Tests.Services.SaveStoreHarness.WriteLegacySettingsFile(settings);
 
     // The process ends without a flush and the save file is removed, so only the legacy store holds a game.
     private void ForgetTheSaveFile()

@@ -227,7 +227,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TappingAnAffordableEntryPaysAndPlacesItAndAnUnaffordableOneChangesNothing()
+    public void TappingAnAffordableEntryHandsItToTheTileWindowAndAnUnaffordableOneChangesNothing()
     {
         _ui.Unlock(TechConfig.Type.Wood, TechConfig.Type.Timber);
         UiHarness.SetStock(ResConfig.BasicType.Food, 100);
@@ -242,7 +242,8 @@ public sealed class BuildMenuTests : IDisposable
 
         _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
         Assert.Equal([BuildingConfig.Instance!.buildingGoDict[BuildingConfig.Type.Wood]], placed);
-        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+        // The tile window has the grid take the price (TransactionTests); the entry itself pays nothing.
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
         Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
     }
 

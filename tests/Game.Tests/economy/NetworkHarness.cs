@@ -4,7 +4,7 @@ using Engine;
 using Manager;
 using Utils;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Economy;
 
 /// <summary>
 /// A production network on a bare grid of tiles, solved by the game (<see cref="ResManager.UpdateAllRes"/>)

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Config;
 
-namespace Game.Tests.Scenes.Maps;
+namespace Game.Tests.Config.Content.Maps;
 
 /// <summary>
 /// A temporary content folder holding map files, with the shipped catalogs to check them against.

@@ -3,7 +3,7 @@ using Engine;
 using Manager;
 using Utils;
 
-namespace Game.Tests.World;
+namespace Game.Tests.Economy;
 
 /// <summary>Outputs, upgrade and build costs of a building, with and without technology and buffs.</summary>
 public sealed class BuildingFormulaTests : IDisposable

@@ -1,7 +1,7 @@
 using Config;
 using Engine;
 
-namespace Game.Tests.Scenes.Maps;
+namespace Game.Tests.Config.Content.Maps;
 
 /// <summary>
 /// Every shipped map loads clean and is playable to its boss: references resolve, counts match,

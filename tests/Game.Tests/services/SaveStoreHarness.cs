@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tests.Storage;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 /// <summary>
 /// A private data folder and a clean save store per test. <see cref="NewProcess"/> forgets every static

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine;
 
-namespace Game.Tests.Scenes.Maps;
+namespace Game.Tests.Config.Content.Maps;
 
 /// <summary>
 /// Faults of sense rather than form. A map that names something the catalogs lack cannot be built

@@ -1,7 +1,7 @@
 using Engine;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 public sealed class SaveManagerFlushTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Config;
 using Engine;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Economy;
 
 /// <summary>
 /// The game's solve against the plain walks on many seeded random maps built from the shipped catalog:

@@ -1,6 +1,6 @@
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 public sealed class SystemLanguageTests
 {

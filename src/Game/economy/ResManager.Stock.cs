@@ -42,13 +42,29 @@ public sealed partial class ResManager
     /// </summary>
     public static void ReduceBasicRes(ResConfig.BasicType type, SFloat value)
     {
+        if (Take(type, value)) _onUpdated?.Invoke();
+    }
+
+    /// <summary>
+    /// Takes two prices with one <see cref="OnUpdated"/>, so a purchase refreshes its listeners once. A second kind
+    /// of <c>Null</c> is no price. Does not check the stock.
+    /// </summary>
+    public static void ReduceBasicRes(ResConfig.BasicType type1, SFloat value1, ResConfig.BasicType type2, SFloat value2)
+    {
+        Take(type1, value1);
+        if (type2 != ResConfig.BasicType.Null) Take(type2, value2);
+        _onUpdated?.Invoke();
+    }
+
+    private static bool Take(ResConfig.BasicType type, SFloat value)
+    {
         if (!basicRes.TryGetValue(type, out var stock))
         {
             DebugManager.BugOn("ReduceBasicRes: BasicRes中找不到该类型：" + type);
-            return;
+            return false;
         }
         basicRes[type] = stock - value;
-        _onUpdated?.Invoke();
+        return true;
     }
 
     /// <summary>Adds tech points; raises <see cref="OnUpdated"/>, then <see cref="OnTechChanged"/>.</summary>

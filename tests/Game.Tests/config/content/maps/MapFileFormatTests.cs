@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Config;
 using Engine;
 
-namespace Game.Tests.Scenes.Maps;
+namespace Game.Tests.Config.Content.Maps;
 
 /// <summary>A sound map file reads into the records it describes; a broken one is logged by file, entry and field and left out.</summary>
 public sealed class MapFileFormatTests : IDisposable

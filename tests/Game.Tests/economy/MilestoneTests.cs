@@ -1,6 +1,6 @@
 using Config;
 
-namespace Game.Tests.World;
+namespace Game.Tests.Economy;
 
 public sealed class MilestoneTests
 {

@@ -2,7 +2,7 @@ using Config;
 using Engine;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Economy;
 
 /// <summary>
 /// Small networks with known answers. Every case is solved by the game and by the plain walks, which must

@@ -4,7 +4,7 @@ using Manager;
 using Utils;
 using static Game.Tests.LedgerHarness;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Economy;
 
 public sealed class ResManagerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Config;
 
-namespace Game.Tests.Scenes.Maps;
+namespace Game.Tests.Config.Content.Maps;
 
 /// <summary>Which tiles the ground rules let the player come to own, for a given set of technologies.</summary>
 public sealed class MapReachTests

@@ -2,7 +2,7 @@ using Config;
 using Engine;
 using Manager;
 
-namespace Game.Tests.World;
+namespace Game.Tests.Army;
 
 public sealed class BarrackTests : IDisposable
 {

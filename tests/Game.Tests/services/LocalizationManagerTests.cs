@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 public sealed class LocalizationManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine;
 using Manager;
 using Utils;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 public sealed class SaveManagerLegacyTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Manager;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Services;
 
 /// <summary>Lints the four shipped tables: clean lines, and the same keys in every language.</summary>
 public sealed class ShippedLocalizationTablesTests

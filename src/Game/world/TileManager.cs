@@ -126,18 +126,20 @@ public sealed partial class TileManager : Component
         return allTreasure;
     }
 
+    // A finished construction is a whole transaction; a purchase flushes once it has completed.
     private void OnTileUpdated(Tile tile)
     {
         UpdateData();
         UpdateBuffBuilding();
         SaveTile(tile);
+        if (!tile.isBuying) SaveManager.Save();
     }
 
+    // The counts, buffs and record were redone on the update just before; the fog is what a purchase adds.
     private void OnTilePurchased(Tile tile)
     {
         UpdateTileView(tile);
-        UpdateBuffBuilding();
-        SaveTile(tile);
+        SaveManager.Save();
     }
 
     private void OnTileClicked(Tile tile)
@@ -151,6 +153,7 @@ public sealed partial class TileManager : Component
         var tile = updated.GameObject.GetComponentInParent<Tile>();
         if (tile == null || !IsOnGrid(tile)) return;
         ShowInputAndOutputInfo(tile);
-        SaveTile(tile);
+        // A construction or a purchase wrote the record on its tile update already.
+        if (!tile.isBuilding && !tile.isBuying) SaveTile(tile);
     }
 }
