@@ -129,6 +129,27 @@ public sealed class MapCameraRigTests : IDisposable
         Assert.Equal(MapViewFixture.ViewCentre.Y, centre.Y, 1);
     }
 
+    [Fact]
+    public void recentring_brings_the_middle_of_all_the_bought_land_to_the_middle_not_the_start_tile()
+    {
+        var view = Open(20, 20, 10, 10);
+        foreach (var (x, y) in new[] { (10, 11), (10, 12), (9, 12) })
+        {
+            view.Tile(x, y).isPurchased = true;
+            view.Tile(x, y).isCanSee = true;
+        }
+
+        Input.SetKey(Key.Home, true);
+        view.World.Step();
+        Input.SetKey(Key.Home, false);
+        view.World.Step(30);
+
+        // Rows 9 and 10, places 10 to 12: the middle lies on the line between the rows, below the centre of (9, 11).
+        var centre = MapViewFixture.CentreOf(view.Tile(9, 11));
+        Assert.Equal(MapViewFixture.ViewCentre.X, centre.X, 1);
+        Assert.Equal(MapViewFixture.ViewCentre.Y - 90f, centre.Y, 1);
+    }
+
     // 8 tiles across and 11 down at 200 each fill a 1080 by 1920 screen from a zoom of 1920 / 2200 on.
     [Theory]
     [InlineData("key")]
