@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Keeps the map view where the player can use it: the view never goes past the map and the fog drawn round it, keeps
-/// some revealed land in sight, opens centred on the player's land, and slides a tapped tile out from under a panel
-/// that opens over it. Home or C (and the recentre button) slide back to the land. A drag or a zoom is held to the
+/// Keeps the map view where the player can use it: the view never goes past the map and the fog drawn round it, its
+/// middle stays over revealed land, it opens centred on the player's land, and it slides a tapped tile out from under
+/// a panel that opens over it. Home or C (and the recentre button) slide back to the land. A drag or a zoom is held to the
 /// bounds at once; every other move slides, on game time. Sits on the map view beside its zoom, after it.
 /// </summary>
 public sealed partial class MapCameraRig : Component
