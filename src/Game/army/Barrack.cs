@@ -12,16 +12,23 @@ public sealed class Barrack : Component
     public float trainPoint;
     public float trainPointMax = 1f;
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         Building.OnUpdated += OnBuildingUpdated;
         Tech.OnUpgraded += OnTechUpgraded;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        Building.OnUpdated -= OnBuildingUpdated;
-        Tech.OnUpgraded -= OnTechUpgraded;
+        if (_listening)
+        {
+            Building.OnUpdated -= OnBuildingUpdated;
+            Tech.OnUpgraded -= OnTechUpgraded;
+        }
+        _listening = false;
     }
 
     private void OnBuildingUpdated(Building updated)

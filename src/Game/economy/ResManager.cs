@@ -13,10 +13,10 @@ public sealed partial class ResManager : Component
     /// <summary>Seconds of game time between two ticks; every tick pays exactly this much generation.</summary>
     public const float UpdateTime = 1f;
 
-    public const string BasicResSaveKey = "ResManager/BasicRes";
+    public const string BasicResSaveKey = CoreSaveKeys.Stock;
     public const string OfflineGenerateBasicResSaveKey = "ResManager/OfflineGenerateBasicRes";
-    public const string TotalBasicResSaveKey = "ResManager/TotalBasicRes";
-    public const string TechSaveKey = "ResManager/Tech";
+    public const string TotalBasicResSaveKey = CoreSaveKeys.TotalStock;
+    public const string TechSaveKey = CoreSaveKeys.TechPoints;
     public const string RewardResSaveKey = "ResManager/RewardRes";
 
     public static ResManager? instance;

@@ -21,28 +21,35 @@ public sealed partial class SaveManager
     /// </summary>
     public static bool Sync()
     {
-        if (!SaveTry()) return false;
+        if (!MayWrite() || !SaveTry()) return false;
         try
         {
             saveFile.Sync();
-            return true;
+            _storageFault = NotSavedReason.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NoteStorageFault(probe: false);
             Log.Error(e.Message);
             Log.Error("[SAVE] 写入存档文件失败");
             RestoreAfterFailedWrite();
             return false;
         }
+        // Syncs during the start of play write a half-built game (the fresh grid before the ledger): no copy of those.
+        if (GameStartedCheck()) TakeRotatingBackup(saveFile.FilePath);
+        return true;
     }
 
     /// <summary>The probe write: a one-key file "Temp" synced to storage. False (logged) when storage refuses it.</summary>
     public static bool SaveTry()
     {
+        if (!MayWrite()) return false;
         try
         {
-            // Built fresh rather than opened, so a stray damaged probe file can never block saving.
-            var probe = SaveFile.Create(TempFileName);
+            // Built fresh rather than opened, so a stray damaged probe file can never block saving;
+            // a folder in its place only moves the probe beside it.
+            var name = Directory.Exists(SaveFile.FullPath(TempFileName)) ? TempFileName + ProbeAsideSuffix : TempFileName;
+            var probe = SaveFile.Create(name);
             probe.KeepBackupOnSync = false;
             probe.Save(TempSaveKey, true);
             probe.Sync();
@@ -50,6 +57,7 @@ public sealed partial class SaveManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NoteStorageFault(probe: true);
             Log.Error("SaveError: " + e.Message);
             return false;
         }
@@ -61,6 +69,7 @@ public sealed partial class SaveManager
     /// <summary>Deletes the save file from storage (memory keeps its values).</summary>
     public static void Clear()
     {
+        if (!MayWrite()) return;
         try
         {
             SaveFile.Delete(defaultSaveFile);
@@ -77,6 +86,12 @@ public sealed partial class SaveManager
     /// </summary>
     public static void DeleteSaveData()
     {
+        // A read-only session starts its new game in memory only; the files stay for a clean start.
+        if (!MayWrite())
+        {
+            _saveFile = SaveFile.Create(defaultSaveFile);
+            return;
+        }
         try
         {
             Legacy.Clear();
@@ -95,7 +110,10 @@ public sealed partial class SaveManager
         {
             Log.Error("DeleteError: " + e.Message);
         }
-        _saveFile = SaveFile.Create(defaultSaveFile);
+        DeleteRecoveryCopies();
+        // A folder where the save file goes is the player's and survives the erase: the new game keeps saving beside it.
+        IsRedirected = Directory.Exists(SaveFile.FullPath(defaultSaveFile));
+        _saveFile = SaveFile.Create(IsRedirected ? recoveredSaveFile : defaultSaveFile);
     }
 
     // One owner failing to write its keys must not keep the others, or the sync, from running.
@@ -118,12 +136,14 @@ public sealed partial class SaveManager
 
     // The write is atomic, so after a failure the file on storage is still the last one written; restoring
     // the older backup over it would lose progress. Only a missing or damaged file is restored.
+    // The file written is the open one: the recovered save while the save file is kept untouched.
     private static void RestoreAfterFailedWrite()
     {
-        if (SaveFile.IsIntact(defaultSaveFile)) return;
+        var written = saveFile.FilePath;
+        if (SaveFile.IsIntact(written)) return;
         try
         {
-            if (SaveFile.RestoreBackup(defaultSaveFile)) Log.Info("[SAVE] 已恢复备份存档");
+            if (SaveFile.RestoreBackup(written)) Log.Info("[SAVE] 已恢复备份存档");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,6 +15,9 @@ public sealed partial class SaveManager : Component
     public const string TempFileName = "Temp";
     public const string TempSaveKey = "temp";
 
+    /// <summary>Added to the probe's name when a folder sits where the probe file goes.</summary>
+    public const string ProbeAsideSuffix = ".probe";
+
     public static readonly string defaultSaveFile = "SaveFile" + SaveFile.Extension;
     public static readonly string corruptedBackupFileName = "CorruptedBackup" + SaveFile.Extension;
 
@@ -52,6 +55,8 @@ public sealed partial class SaveManager : Component
     public static bool Init()
     {
         if (_saveFile != null) return true;
+        // A save from a newer version stays refused for the whole run; trying again would only log again.
+        if (IsSaveFromNewerVersion) return false;
         try
         {
             _saveFile = LoadDefaultSave();
@@ -72,7 +77,11 @@ public sealed partial class SaveManager : Component
         Init();
     }
 
-    protected override void Start() => ConfigureLegacyStore();
+    protected override void Start()
+    {
+        ConfigureLegacyStore();
+        BackupAfterContent();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -97,6 +106,11 @@ public sealed partial class SaveManager : Component
         IsLogLoaded = false;
         GameStartedCheck = () => false;
         Instance = null;
+        IsSaveFromNewerVersion = false;
+        IsRedirected = false;
+        BackupClock = () => DateTime.UtcNow;
+        _warnedBackupFailed = false;
+        ResetReadOnlyState();
         LegacySettingsPath = DefaultLegacySettingsPath;
     }
 }

@@ -11,7 +11,7 @@ namespace Manager;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string SaveKey = "GameManager";
+    public const string SaveKey = CoreSaveKeys.GameFlag;
 
     /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
     public const int FirstRunFood = 10;
@@ -123,12 +123,12 @@ public sealed class GameManager : Component
     {
         // The save store flushes only while play runs.
         SaveManager.GameStartedCheck = () => IsGameStarted;
+        SaveManager.onSave += Save;
     }
 
     protected override void Start()
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
-        SaveManager.onSave += Save;
         GameStart();
         // Analytics reports the game start here once it exists.
     }
@@ -288,6 +288,7 @@ public sealed class GameManager : Component
     {
         _isFirstRun = false;
         IsGameStarted = true;
+        SaveManager.CheckStorage();
     }
 
     private static void ResumePlay() => IsGameStarted = true;

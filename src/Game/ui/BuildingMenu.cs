@@ -10,8 +10,8 @@ public sealed class BuildingMenu : Component
     public UpgradeMenu? upgradeMenu;
     public Button? rebuildButton;
 
-    private bool _listening;
-    private Action? _onLedgerUpdated;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     /// <summary>The rebuild button was tapped; the tile window shows the build menu for its tile.</summary>
     public event Action? OnRebuild;
@@ -21,8 +21,8 @@ public sealed class BuildingMenu : Component
         Building.OnUpdated += UpdateUi;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
-        _listening = true;
         if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
+        _listening = true;
     }
 
     protected override void OnDestroy()
@@ -31,10 +31,9 @@ public sealed class BuildingMenu : Component
         {
             Building.OnUpdated -= UpdateUi;
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
-            _onLedgerUpdated = null;
+            if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
         }
         _listening = false;
-        if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
     }
 
     public void SetBuilding(Building? target)

@@ -30,22 +30,28 @@ public sealed class GroundMenu : Component
     public string notEnoughStr = "";
     private string _groundNameStr = "";
     private string _relicNameStr = "";
+    [NonSerialized] private bool _listening;
 
     // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.
-    private Action? _onLedgerUpdated;
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     protected override void Start()
     {
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
         if (buyButton != null) buyButton.OnClick += BuyGround;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        if (_listening)
+        {
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (buyButton != null) buyButton.OnClick -= BuyGround;
+        }
+        _listening = false;
         _onLedgerUpdated = null;
-        if (buyButton != null) buyButton.OnClick -= BuyGround;
     }
 
     /// <summary>Shows the panel for <paramref name="shown"/>.</summary>

@@ -22,7 +22,7 @@ public sealed class MessageWindow : Component, IClosableWindow
     /// <summary>The sheet's height above the panel it holds (its header).</summary>
     public float sheetHeader;
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     /// <summary>
     /// A tapped tile is guarded by a living group and may be bought: the battle information opens for it

@@ -39,8 +39,8 @@ public sealed class TopBar : Component
 
     private int _unitManNow;
     private int _unitManMax;
-    private bool _listening;
-    private Action? _refresh;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _refresh;
     private int _shownTeamCount = -1;
     private string? _shownTeamStr;
     private int _shownManNow = -1;

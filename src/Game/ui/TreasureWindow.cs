@@ -14,7 +14,7 @@ public sealed class TreasureWindow : Component
 
     public static TreasureWindow? Instance { get; private set; }
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     protected override void Start()
     {
@@ -35,8 +35,11 @@ public sealed class TreasureWindow : Component
 
     protected override void OnDestroy()
     {
-        if (okButton != null) okButton.OnClick -= Close;
-        if (_listening) TileService.OnTreasureTaken -= OnTreasureTaken;
+        if (_listening)
+        {
+            if (okButton != null) okButton.OnClick -= Close;
+            TileService.OnTreasureTaken -= OnTreasureTaken;
+        }
         _listening = false;
         if (Instance == this) Instance = null;
     }

@@ -51,19 +51,25 @@ public sealed class UpgradeButton : Component
     public string powerUpStr = "";
     public string capacityUpStr = "";
 
-    private Action? _onLedgerUpdated;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     protected override void Start()
     {
         if (button != null) button.OnClick += Upgrade;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Upgrade;
-        if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        if (_listening)
+        {
+            if (button != null) button.OnClick -= Upgrade;
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        }
+        _listening = false;
         _onLedgerUpdated = null;
     }
 

@@ -11,8 +11,8 @@ namespace Manager;
 public sealed partial class TileManager : Component
 {
     public const string TileListSaveKey = "TileManager/tile";
-    public const string WidthSaveKey = "TileManager/width";
-    public const string HeightSaveKey = "TileManager/height";
+    public const string WidthSaveKey = CoreSaveKeys.GridWidth;
+    public const string HeightSaveKey = CoreSaveKeys.GridHeight;
     public const string TileEffectKey = "SettingWindow/TileEffectKey";
 
     /// <summary>Fog radius around a bought tile.</summary>

@@ -249,5 +249,7 @@ public sealed class GameStartTests : IDisposable
         _game.Host.Scene.Clear();
         _game.NewProcess();
         foreach (var file in Directory.GetFiles(_game.DataFolder, "SaveFile*")) File.Delete(file);
+        var backups = Path.Combine(_game.DataFolder, RotatingBackups.DefaultFolderName);
+        if (Directory.Exists(backups)) Directory.Delete(backups, recursive: true);
     }
 }

@@ -12,6 +12,7 @@ public sealed class SaveManagerFlushTests : IDisposable
 
     public void Dispose()
     {
+        AtomicFile.MidWriteHook = null;
         SaveManager.onSave -= WriteGold;
         _store.Dispose();
     }
@@ -21,6 +22,13 @@ public sealed class SaveManagerFlushTests : IDisposable
     private int GoldOnDisk() => SaveFile.Open(_store.SavePath).Load("gold", -1);
 
     private static void StartPlay() => SaveManager.GameStartedCheck = () => true;
+
+    // Storage refuses every save of the named file from now on (restores still pass), halfway through as a full disk would.
+    private void RefuseWritesOf(string path) =>
+        AtomicFile.MidWriteHook = temp =>
+        {
+            if (temp == path + AtomicFile.TempSuffix) throw new IOException("No space left on device");
+        };
 
     [Fact]
     public void Before_play_starts_a_flush_writes_nothing_and_raises_nothing()
@@ -94,8 +102,7 @@ public sealed class SaveManagerFlushTests : IDisposable
         StartPlay();
         SaveManager.Save();
         var before = File.ReadAllBytes(_store.SavePath);
-        File.Delete(_store.File(SaveManager.TempFileName));
-        Directory.CreateDirectory(_store.File(SaveManager.TempFileName));
+        RefuseWritesOf(_store.File(SaveManager.TempFileName));
         _store.Log.Sink.Clear();
         _gold = 8;
 
@@ -104,7 +111,7 @@ public sealed class SaveManagerFlushTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(_store.SavePath));
         Assert.True(_store.Log.Has(LogLevel.Error, "SaveError: "));
         Assert.False(_store.Log.Has(LogLevel.Info, "Saved successfully!"));
-        Directory.Delete(_store.File(SaveManager.TempFileName));
+        AtomicFile.MidWriteHook = null;
         Assert.True(SaveManager.Sync());
         Assert.Equal(8, GoldOnDisk());
     }
@@ -116,7 +123,7 @@ public sealed class SaveManagerFlushTests : IDisposable
         SaveManager.Save();
         _gold = 8;
         SaveManager.Save();
-        Directory.CreateDirectory(_store.SavePath + ".tmp");
+        RefuseWritesOf(_store.SavePath);
         _store.Log.Sink.Clear();
         _gold = 9;
 
@@ -137,7 +144,7 @@ public sealed class SaveManagerFlushTests : IDisposable
         _gold = 8;
         SaveManager.Save();
         File.Delete(_store.SavePath);
-        Directory.CreateDirectory(_store.SavePath + ".tmp");
+        RefuseWritesOf(_store.SavePath);
         _store.Log.Sink.Clear();
 
         SaveManager.Save();

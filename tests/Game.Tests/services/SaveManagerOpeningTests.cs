@@ -52,6 +52,9 @@ public sealed class SaveManagerOpeningTests : IDisposable
         _store.SessionSaving(gold: 2);
         var damaged = File.ReadAllBytes(_store.SavePath)[..^4];
         File.WriteAllBytes(_store.SavePath, damaged);
+        // The timed copies are backups too; these rows are about the one backup copy alone.
+        if (Directory.Exists(_store.File(RotatingBackups.DefaultFolderName)))
+            Directory.Delete(_store.File(RotatingBackups.DefaultFolderName), recursive: true);
         if (backup == "no backup") File.Delete(_store.BackupPath);
         if (backup == "damaged backup") File.WriteAllText(_store.BackupPath, "not a save");
         _store.NewProcess();
