@@ -43,7 +43,7 @@ public static class MainSceneBuilder
 
         var canvas = SceneLoader.NewRoot("Canvas");
         canvas.Rect.SetFill();
-        SceneParts.Panel(SceneParts.Fill("Background", canvas), BackgroundColor);
+        UiParts.Paint(UiParts.Fill("Background", canvas), Color.FromHex(BackgroundColor));
         maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
         // The bar and the windows come after the map so they draw over it and take taps first.
         UiSceneBuilder.Build(canvas);
