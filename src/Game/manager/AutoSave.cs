@@ -19,7 +19,8 @@ public sealed class AutoSave : Component
     public const float MinInterval = 1f;
     public const float MaxInterval = 3600f;
 
-    private float _playSeconds;
+    // Double: an hour of float frame times summed one by one drifts by more than a frame.
+    private double _playSeconds;
 
     /// <summary>Seconds of play between two autosaves.</summary>
     public float Interval { get; private set; } = DefaultInterval;
