@@ -95,6 +95,7 @@ public sealed class AutoSaveTests : IDisposable
         _game.NewProcess();
         _game.StartPlay();
 
+        Assert.True(_game.Log.Contains(LogLevel.Info, "Play started on the saved game"));
         Assert.True(GamePlay.Tile(x, y).isPurchased);
         Assert.Equal(2, GamePlay.Grid.purchasedGround);
     }
