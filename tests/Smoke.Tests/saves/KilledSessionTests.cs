@@ -7,8 +7,11 @@ public sealed class KilledSessionTests : IDisposable
     private const int Chains = 5;
     private const int KillsPerChain = 10;
 
-    // From before the loading screen is done to well into play: a headless start takes a few hundred milliseconds.
-    private const int MaxKillDelayMs = 1500;
+    // A headless start takes a few hundred milliseconds; a quarter of the kills are timed from the process start,
+    // so they land anywhere in it, the others from the moment play starts, however slow the machine.
+    private const int MaxKillDelayMs = 600;
+
+    private const int ExitOnSigkill = 128 + HeadlessGame.SIGKILL;
 
     // As fast as the machine goes, an autosave every fourth frame, so many kills land in or near a write.
     private static readonly string[] FastPlay = ["--step", "0.25", "--autosave", "1", "--frames", "100000000"];
@@ -17,7 +20,7 @@ public sealed class KilledSessionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    private sealed record Kill(int Chain, int Run, int DelayMs, float Before, float After, bool FarmKept);
+    private sealed record Kill(int Chain, int Run, bool InPlay, int DelayMs, int ExitCode, float Before, float After, bool FarmKept);
 
     // Each chain plays one data folder, killed again and again. After a kill the save on disk is read: it is the last
     // autosave that made it. The next start plays from that folder and autosaves what it opened plus its own play,
@@ -47,6 +50,7 @@ public sealed class KilledSessionTests : IDisposable
         var kills = chains.SelectMany(c => c).ToList();
         string seen = $"random seed {randomSeed}; " + string.Join("; ", kills.Select(k => k.ToString()));
         Assert.Equal(Chains * KillsPerChain, kills.Count);
+        Assert.All(kills, k => Assert.True(k.ExitCode == ExitOnSigkill, $"{k} ended by itself; random seed {randomSeed}"));
         var lost = kills.FirstOrDefault(k => k.After < k.Before || !k.FarmKept);
         Assert.True(lost == null, $"{lost} lost progress; random seed {randomSeed}");
         // Most kills must land in play after an autosave, or the run proves nothing.
@@ -61,15 +65,18 @@ public sealed class KilledSessionTests : IDisposable
         float before = FarmSave.TotalFood(folder);
         for (int run = 1; run <= KillsPerChain; run++)
         {
+            bool inPlay = random.Next(4) != 0;
             int delay = random.Next(MaxKillDelayMs);
+            int code;
             using (var game = HeadlessGame.Start(folder, FastPlay))
             {
+                if (inPlay) game.WaitForLine("Play started", GameProcess.TimeLimit);
                 Thread.Sleep(delay);
                 game.Signal(HeadlessGame.SIGKILL);
-                game.WaitForExit(GameProcess.TimeLimit);
+                code = game.WaitForExit(GameProcess.TimeLimit);
             }
             float after = FarmSave.TotalFood(folder);
-            kills.Add(new Kill(chain, run, delay, before, after, FarmSave.HasFarm(folder)));
+            kills.Add(new Kill(chain, run, inPlay, delay, code, before, after, FarmSave.HasFarm(folder)));
             before = after;
         }
         return kills;
