@@ -26,6 +26,11 @@ public sealed partial class ObjectTreeRenderer
                 : new RRectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) rect = FitInside(rect, source.Width, source.Height);
         }
+        else if (sprite != null)
+        {
+            texture = _textures.Placeholder;
+            source = new RRectangle(0, 0, texture.Width, texture.Height);
+        }
         else
         {
             texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

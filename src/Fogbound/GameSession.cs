@@ -148,17 +148,11 @@ public static class GameSession
             _closed.Wait(WindowsQuitGrace);
     }
 
+    // Kept for later starts; a store that cannot be written logs it and the interval holds for this run.
     private static void KeepAutosaveInterval(float seconds)
     {
         var settings = SettingsStore.Default;
         settings.SetFloat(AutoSave.IntervalSettingKey, seconds);
-        try
-        {
-            settings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The autosave interval could not be kept in {settings.FilePath}: {e.Message}; it holds for this run only.");
-        }
+        settings.SaveIfChanged();
     }
 }

@@ -16,6 +16,7 @@ public static class MainSceneBuilder
         var services = SceneLoader.NewRoot("Services");
         services.AddComponent<SaveManager>();
         services.AddComponent<AutoSave>();
+        services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));

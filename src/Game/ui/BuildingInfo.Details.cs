@@ -18,7 +18,7 @@ public sealed partial class BuildingInfo
         SetText(nameAndLevel, name + LevelStr + building.lv);
         SetText(buildingDesc, desc);
         UiArt.PaintBuilding(outputIcon, building);
-        if (progressImage != null) progressImage.Sprite = UiArt.ForBuilding(building);
+        if (progressImage != null) progressImage.Sprite = GameArt.ForBuilding(building);
         upgradeMenu?.SetActive(true);
         outputInfoBox?.SetActive(true);
         specialInfoBox?.SetActive(false);
@@ -66,7 +66,7 @@ public sealed partial class BuildingInfo
         bool tower = b.techType != default(TechConfig.Type);
         if (buffIconBg != null)
         {
-            buffIconBg.Sprite = UiArt.ForFrame(tower ? "miniTowerBg" : "towerBg");
+            buffIconBg.Sprite = GameArt.ForFrame(tower ? "miniTowerBg" : "towerBg");
             buffIconBg.Color = tower ? UiColors.MiniTowerFrame : UiColors.TowerFrame;
         }
         UiArt.PaintBuilding(buffIcon, b);

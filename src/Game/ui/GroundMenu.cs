@@ -30,17 +30,28 @@ public sealed class GroundMenu : Component
     public string notEnoughStr = "";
     private string _groundNameStr = "";
     private string _relicNameStr = "";
+    [NonSerialized] private bool _listening;
+
+    // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     protected override void Start()
     {
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         if (buyButton != null) buyButton.OnClick += BuyGround;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        ResManager.OnUpdated -= OnLedgerUpdated;
-        if (buyButton != null) buyButton.OnClick -= BuyGround;
+        if (_listening)
+        {
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (buyButton != null) buyButton.OnClick -= BuyGround;
+        }
+        _listening = false;
+        _onLedgerUpdated = null;
     }
 
     /// <summary>Shows the panel for <paramref name="shown"/>.</summary>
@@ -109,19 +120,13 @@ public sealed class GroundMenu : Component
         Set(timeText, SFloat.GetTimer(income, price - stock));
     }
 
-    /// <summary>The buy button: pays the price and buys the tile. The button's state is the only check.</summary>
+    /// <summary>The buy button: the grid checks the purchase, takes the price and buys the tile.</summary>
     public void BuyGround()
     {
         if (ground == null || tile == null) return;
-        ResManager.ReduceBasicRes(costType, ground.GetBuyCost());
-        tile.Purchase();
+        TileService.BuyTile(tile, costType);
     }
 
-    // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
-    }
 
     // Buff relics are named by what they raise, not by their shared kind.
     private static string RelicNameKey(Building relic)

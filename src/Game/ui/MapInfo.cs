@@ -23,14 +23,18 @@ public sealed class MapInfo : Component
 
     private static Action<int>? _onClicked;
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         if (button != null) button.OnClick += Click;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Click;
+        if (_listening && button != null) button.OnClick -= Click;
+        _listening = false;
     }
 
     public void SetMap(Map shown)

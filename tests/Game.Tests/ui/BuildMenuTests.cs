@@ -227,7 +227,26 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TappingAnAffordableEntryPaysAndPlacesItAndAnUnaffordableOneChangesNothing()
+    public void An_entry_whose_good_is_missing_from_the_catalog_logs_it_once_with_a_count_however_often_it_refreshes()
+    {
+        _ui.Unlock(TechConfig.Type.Bread);
+        Show(GroundConfig.Type.Grass);
+        var bread = Entry(BuildingConfig.Type.Bread);
+        ResConfig.Instance!.resDict.Remove(bread.building!.outputType);
+        _ui.Log.Clear();
+
+        for (int tick = 0; tick < 60; tick++) bread.UpdateUi();
+        Component.DestroyImmediate(_menu.GameObject);
+
+        Assert.Equal("= N/A", bread.rateText!.Value);
+        var lines = _ui.Log.Lines.Where(line => line.Message.StartsWith("找不到对应的资源", StringComparison.Ordinal)).Select(line => line.Message).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.EndsWith("(seen 10 times)", lines[1]);
+        Assert.EndsWith("(seen 60 times in all)", lines[2]);
+    }
+
+    [Fact]
+    public void TappingAnAffordableEntryHandsItToTheTileWindowAndAnUnaffordableOneChangesNothing()
     {
         _ui.Unlock(TechConfig.Type.Wood, TechConfig.Type.Timber);
         UiHarness.SetStock(ResConfig.BasicType.Food, 100);
@@ -242,7 +261,8 @@ public sealed class BuildMenuTests : IDisposable
 
         _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
         Assert.Equal([BuildingConfig.Instance!.buildingGoDict[BuildingConfig.Type.Wood]], placed);
-        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+        // The tile window has the grid take the price (TransactionTests); the entry itself pays nothing.
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
         Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
     }
 

@@ -74,6 +74,8 @@ internal sealed class WorldHarness : IDisposable
     /// <summary>Creates the map and builds the grid on it, as the start of play does.</summary>
     public void Start(bool load = false)
     {
+        // The world plays from here on, so its transactions flush the store as the game's do.
+        SaveManager.GameStartedCheck = () => true;
         Maps.Init();
         if (load) Maps.Load();
         Maps.LoadMap();

@@ -14,5 +14,6 @@ public static class UiSceneBuilder
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
+        canvas.AddComponent<InterfaceRefresh>();
     }
 }
