@@ -9,6 +9,8 @@ namespace Fogbound;
 public static class GameSession
 {
     public const string DefaultLanguage = "English";
+    public const string WindowTitle = "Fogbound";
+    public const string WindowIcon = "art/ui/appIcon.png";
 
     /// <summary>How long a Windows console close or shutdown waits for the quit flush before the system ends the process.</summary>
     public static readonly TimeSpan WindowsQuitGrace = TimeSpan.FromSeconds(4);
@@ -20,7 +22,7 @@ public static class GameSession
     public static int Run(LaunchOptions options)
     {
         string language = options.Language ?? DefaultLanguage;
-        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}, {language}); data folder {DataPaths.Root}");
+        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}); data folder {DataPaths.Root}");
         if (options.AutosaveInterval is { } interval) KeepAutosaveInterval(interval);
         _interrupted = false;
         _signal = null;
@@ -44,6 +46,8 @@ public static class GameSession
     {
         using var window = new WindowHost(new WindowHostOptions
         {
+            Title = WindowTitle,
+            IconPath = WindowIcon,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Frames = options.Frames,
@@ -112,6 +116,7 @@ public static class GameSession
         }
         var host = new HeadlessHost(new Scene("Boot"));
         GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }
 

@@ -97,7 +97,8 @@ public sealed partial class Building : Component
         if (level == _levelOutputLv && ReferenceEquals(outputSeed, _levelOutputSeed)) return _levelOutput;
         var a = new SFloat(outputSeed);
         var step = a;
-        for (var i = 1; i < level; i++)
+        var walked = level <= SFloatPower.WalkedSteps ? level : RegularMilestonesFrom;
+        for (var i = 1; i < walked; i++)
         {
             a += step;
             if (BuildingConfig.IsMilestone(i))
@@ -106,11 +107,28 @@ public sealed partial class Building : Component
                 step *= BuildingConfig.MilestoneFactor;
             }
         }
+        if (level > walked)
+        {
+            // Past level 100 a milestone ends every run of 50 steps: k runs add 50·k steps, then grow both by 1.5^k.
+            var steps = level - walked;
+            var runs = steps / RegularMilestoneGap;
+            var growth = SFloatPower.Pow(BuildingConfig.MilestoneFactor, runs);
+            a = (a + step * (float)((long)runs * RegularMilestoneGap)) * growth;
+            step *= growth;
+            a += step * (steps % RegularMilestoneGap);
+        }
         _levelOutputSeed = outputSeed;
         _levelOutputLv = level;
         _levelOutput = a;
         return a;
     }
+
+    // From this level on the milestones are the multiples of 50, evenly spaced.
+    private const int RegularMilestonesFrom = 100;
+    private const int RegularMilestoneGap = 50;
+
+    /// <summary>The highest level a building can have; a saved level above it is brought down to it.</summary>
+    public const int MaxLevel = 1_000_000_000;
 
     /// <summary>The product of the factors of every buff building that reaches it (1 with none).</summary>
     public float GetBuffFactor()
@@ -138,14 +156,14 @@ public sealed partial class Building : Component
     /// <summary>The step from L to L + 1 costs seed × mul^L, four times that when it reaches a milestone.</summary>
     private static SFloat UpgradeCost(string seed, float mul, int startLv, int endLv)
     {
-        var a = new SFloat(seed);
         var total = new SFloat();
         if (startLv >= endLv)
         {
             Log.Error("等级填错");
             return total;
         }
-        for (var i = 1; i < startLv; i++) a *= mul;
+        var a = SFloatPower.Times(new SFloat(seed), mul, startLv - 1L);
+        if (endLv - (long)startLv > SFloatPower.WalkedSteps) return LongSpanCost(a, mul, startLv, endLv);
         for (var level = startLv; level < endLv; level++)
         {
             a *= mul;
@@ -154,6 +172,30 @@ public sealed partial class Building : Component
         }
         return total;
     }
+
+    // The same sum in closed form: a geometric series of the steps, and one of the milestone steps 50 levels apart.
+    // beforeStart is the cost of the step below startLv.
+    private static SFloat LongSpanCost(SFloat beforeStart, float mul, int startLv, int endLv)
+    {
+        var factor = new SFloat(mul);
+        SFloat StepCost(long level) => beforeStart * SFloatPower.Pow(factor, level - startLv + 1);
+        var total = StepCost(startLv) * SFloatPower.Series(factor, (long)endLv - startLv);
+        foreach (var early in EarlyMilestones)
+            if (early >= startLv && early < endLv) total += StepCost(early) * MilestoneExtraCost;
+        var first = Math.Max(FirstRegularMilestone, startLv + Mod(FirstRegularMilestone - startLv, RegularMilestoneGap));
+        if (first < endLv)
+        {
+            var count = ((long)endLv - 1 - first) / RegularMilestoneGap + 1;
+            total += StepCost(first) * SFloatPower.Series(SFloatPower.Pow(factor, RegularMilestoneGap), count) * MilestoneExtraCost;
+        }
+        return total;
+    }
+
+    // The steps leaving these levels reach a milestone: 9, 24 and 74, then 49 and every 50th after it.
+    private static readonly int[] EarlyMilestones = [9, 24, 74];
+    private const int FirstRegularMilestone = 49;
+
+    private static long Mod(long value, int by) => ((value % by) + by) % by;
 
     private const int MilestoneExtraCost = 3;
 

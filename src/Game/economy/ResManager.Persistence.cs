@@ -25,7 +25,7 @@ public sealed partial class ResManager
         LoadInto(BasicResSaveKey, basicRes, "没有找到资源存档");
         LoadInto(OfflineGenerateBasicResSaveKey, _offlineGenerateBasicRes, "没有找到离线资源产量存档");
         LoadInto(TotalBasicResSaveKey, TotalBasicRes, "没有找到累计资源产量存档");
-        if (SaveManager.ExistsBySystem(TechSaveKey)) tech = SaveManager.LoadBySystem(TechSaveKey, tech);
+        if (SaveManager.ExistsBySystem(TechSaveKey)) tech = SavedRange.Amount(TechSaveKey, "tech points", SaveManager.LoadBySystem(TechSaveKey, tech));
         else Log.Warning("没有找到科技点存档");
         LoadInto(RewardResSaveKey, RewardRes, "没有找到奖励资源存档");
         if (SaveManager.IsLogLoaded) Log.Info("[5]ResManager loaded successfully");
@@ -43,7 +43,7 @@ public sealed partial class ResManager
         if (stored == null) return;
         foreach (var (type, value) in stored)
         {
-            if (figures.ContainsKey(type)) figures[type] = value;
+            if (figures.ContainsKey(type)) figures[type] = SavedRange.Amount(key, type.ToString(), value);
         }
     }
 

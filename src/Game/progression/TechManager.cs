@@ -70,7 +70,8 @@ public sealed partial class TechManager : Component
         if (saved is null) return;
         _techLvSaveData = saved;
         foreach (var (type, tech) in techDict)
-            if (saved.TryGetValue(type, out var level)) tech.lv = level;
+            if (saved.TryGetValue(type, out var level))
+                tech.lv = SavedRange.Clamp(SaveKey, type + " level", level, 0, tech.maxLv > 0 ? tech.maxLv : Tech.MaxLevel);
     }
 
     /// <summary>The levels as they are to be stored: type → level for every technology.</summary>

@@ -19,7 +19,7 @@ public static class WorldSceneBuilder
         var maps = GroundConfig.Instance != null && BuildingConfig.Instance != null
             ? MapSceneBuilder.BuildAll(campaign, GroundConfig.Instance, BuildingConfig.Instance, units)
             : Array.Empty<Map>();
-        if (maps.Length == 0) Log.Error("没有可以游玩的地图");
+        if (maps.Length == 0) ContentFaults.Error(MapDataLoader.MapsFolder, "没有可以游玩的地图");
         var catalog = new GameObject("MapConfig", catalogRoot).AddComponent<MapConfig>();
         catalog.maps = maps;
         return catalog;

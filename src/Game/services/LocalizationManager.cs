@@ -1,11 +1,11 @@
-using System.Globalization;
 using Engine;
 
 namespace Manager;
 
 /// <summary>
 /// Holds the table of the current interface language and answers every text lookup. The first language
-/// comes from the command line, else the save, else the system; the settings window switches tables at run time.
+/// comes from the command line, else the save, else the system; a language the player picks (on the command line
+/// or in the game) is saved under <see cref="SaveKey"/> for the next start.
 /// </summary>
 public sealed class LocalizationManager : Component
 {
@@ -31,11 +31,14 @@ public sealed class LocalizationManager : Component
 
     public const string TableFolderName = "localization";
 
-    /// <summary>The language asked for on the command line: wins over the save for this run and is never saved.</summary>
+    /// <summary>The language asked for on the command line: wins over the save and is saved as the player's choice.</summary>
     public static string? LanguageOverride { get; set; }
 
-    /// <summary>The device's interface culture; tests replace it.</summary>
-    public static Func<CultureInfo> SystemCulture { get; set; } = () => CultureInfo.CurrentUICulture;
+    /// <summary>The device's locale name ("ja_JP.UTF-8", "zh-Hant-TW"); tests replace it.</summary>
+    // Declared before the property it initialises: static initialisers run in the order they are written.
+    private static readonly Func<string> DeviceLocale = SystemLanguage.DeviceLocale;
+
+    public static Func<string> SystemLocale { get; set; } = DeviceLocale;
 
     public string language = SimplifiedChinese;
     public bool debugMode;
@@ -59,11 +62,7 @@ public sealed class LocalizationManager : Component
     /// </summary>
     public void LoadLanguage(string name)
     {
-        if (!IsKnownLanguage(name))
-        {
-            Log.Warning("Unknown language \"" + name + "\"; the current table stays");
-            return;
-        }
+        if (Refused(name)) return;
         string path = Path.Combine(TableFolder, name + ".txt");
         string text;
         try
@@ -77,6 +76,24 @@ public sealed class LocalizationManager : Component
             text = "";
         }
         LocalizationTable.Parse(text, language, dictionary);
+    }
+
+    /// <summary>
+    /// The player's pick: makes the table current and puts it into the save, so the next start opens in it.
+    /// Any name but the four is refused with a warning and nothing is saved.
+    /// </summary>
+    public void ChooseLanguage(string name)
+    {
+        if (Refused(name)) return;
+        LoadLanguage(name);
+        SaveChoice(name);
+    }
+
+    private static bool Refused(string name)
+    {
+        if (IsKnownLanguage(name)) return false;
+        Log.Warning("Unknown language \"" + name + "\"; the current table stays");
+        return true;
     }
 
     protected override void Awake()
@@ -98,7 +115,7 @@ public sealed class LocalizationManager : Component
     {
         _tableFolder = null;
         LanguageOverride = null;
-        SystemCulture = () => CultureInfo.CurrentUICulture;
+        SystemLocale = DeviceLocale;
         Instance = null;
     }
 
@@ -106,7 +123,11 @@ public sealed class LocalizationManager : Component
     {
         if (LanguageOverride != null)
         {
-            if (IsKnownLanguage(LanguageOverride)) return LanguageOverride;
+            if (IsKnownLanguage(LanguageOverride))
+            {
+                SaveChoice(LanguageOverride);
+                return LanguageOverride;
+            }
             Log.Warning("Unknown language \"" + LanguageOverride + "\" on the command line; it is ignored");
         }
         try
@@ -123,6 +144,17 @@ public sealed class LocalizationManager : Component
         {
             Log.Error("Savefile has broken:" + e.Message);
         }
-        return SystemLanguage.For(SystemCulture());
+        return SystemLanguage.For(SystemLocale());
+    }
+
+    // Put into the open file only: it reaches storage at the next flush, and never into a file that did not open.
+    private static void SaveChoice(string name)
+    {
+        if (!SaveManager.Init())
+        {
+            Log.Warning("The language " + name + " is used but not saved: the save file is not open");
+            return;
+        }
+        SaveManager.Save(SaveKey, name);
     }
 }

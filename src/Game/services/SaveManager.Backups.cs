@@ -18,6 +18,7 @@ public sealed partial class SaveManager
     // Runs after every good opening and every sync; writes at most one copy an hour. Never fails the save.
     private static void TakeRotatingBackup(string savedPath)
     {
+        if (!MayWrite()) return;
         try
         {
             var taken = Backups.Take(savedPath, BackupClock());

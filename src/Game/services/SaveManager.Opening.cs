@@ -40,8 +40,7 @@ public sealed partial class SaveManager
         {
             var file = OpenChecked(defaultSaveFile);
             // A good opening becomes the backup, so later damage falls back to it.
-            CreateBackup();
-            if (file.HasKey(CoreSaveKeys.GameFlag)) TakeRotatingBackup(file.FilePath);
+            BackupAfterOpening(file);
             return AdoptRecoveredSave(main) ?? file;
         }
         catch (NewerSaveFileException)
@@ -100,6 +99,7 @@ public sealed partial class SaveManager
     /// <summary>Copies the save file on storage to its backup.</summary>
     public static void CreateBackup()
     {
+        if (!MayWrite()) return;
         try
         {
             SaveFile.CreateBackup(defaultSaveFile);
@@ -113,6 +113,7 @@ public sealed partial class SaveManager
     /// <summary>Restores the save file from its backup and reopens it; unsynced values in memory are dropped.</summary>
     public static void RestoreBackUp()
     {
+        if (!MayWrite()) return;
         if (IsRedirected)
         {
             Log.Warning("Backup not restored: the save file cannot be read and is kept as it is.");

@@ -94,6 +94,9 @@ public sealed partial class SaveManager
         if (OpenNewestGood(new List<string> { recovered }, defaultSaveFile) is null) return null;
         try
         {
+            // The opening backup may wait for the content verdict; the save replaced here becomes the backup now.
+            SaveFile.CreateBackup(defaultSaveFile);
+            _backupDue = false;
             SaveFile.CopyOver(recovered, defaultSaveFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

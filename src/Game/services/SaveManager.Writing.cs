@@ -21,13 +21,15 @@ public sealed partial class SaveManager
     /// </summary>
     public static bool Sync()
     {
-        if (!SaveTry()) return false;
+        if (!MayWrite() || !SaveTry()) return false;
         try
         {
             saveFile.Sync();
+            _storageFault = NotSavedReason.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NoteStorageFault(probe: false);
             Log.Error(e.Message);
             Log.Error("[SAVE] 写入存档文件失败");
             RestoreAfterFailedWrite();
@@ -41,6 +43,7 @@ public sealed partial class SaveManager
     /// <summary>The probe write: a one-key file "Temp" synced to storage. False (logged) when storage refuses it.</summary>
     public static bool SaveTry()
     {
+        if (!MayWrite()) return false;
         try
         {
             // Built fresh rather than opened, so a stray damaged probe file can never block saving;
@@ -54,6 +57,7 @@ public sealed partial class SaveManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NoteStorageFault(probe: true);
             Log.Error("SaveError: " + e.Message);
             return false;
         }
@@ -65,6 +69,7 @@ public sealed partial class SaveManager
     /// <summary>Deletes the save file from storage (memory keeps its values).</summary>
     public static void Clear()
     {
+        if (!MayWrite()) return;
         try
         {
             SaveFile.Delete(defaultSaveFile);
@@ -81,6 +86,12 @@ public sealed partial class SaveManager
     /// </summary>
     public static void DeleteSaveData()
     {
+        // A read-only session starts its new game in memory only; the files stay for a clean start.
+        if (!MayWrite())
+        {
+            _saveFile = SaveFile.Create(defaultSaveFile);
+            return;
+        }
         try
         {
             Legacy.Clear();

@@ -77,7 +77,11 @@ public sealed partial class SaveManager : Component
         Init();
     }
 
-    protected override void Start() => ConfigureLegacyStore();
+    protected override void Start()
+    {
+        ConfigureLegacyStore();
+        BackupAfterContent();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -112,6 +116,7 @@ public sealed partial class SaveManager : Component
         IsRedirected = false;
         BackupClock = () => DateTime.UtcNow;
         _warnedBackupFailed = false;
+        ResetReadOnlyState();
         LegacySettingsPath = DefaultLegacySettingsPath;
     }
 }

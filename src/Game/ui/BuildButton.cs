@@ -156,8 +156,8 @@ public sealed partial class BuildButton : Component
     private void ShowBuffValue()
     {
         _tech = TechManager.TryGetTech(building!.techType, out var tech) ? tech : null;
-        var value = _tech?.GetBuff(_tech.lv) ?? 1f;
-        SetText(unitText, "<color=#FFEC5C>×" + value.ToString(CultureInfo.InvariantCulture) + "</color>");
+        var value = _tech?.ShowBuff(_tech.lv) ?? FactorText.Show(1f);
+        SetText(unitText, "<color=#FFEC5C>×" + value + "</color>");
     }
 
     private void ShowRate()

@@ -71,7 +71,9 @@ public sealed partial class BuildingInfo
         }
         UiArt.PaintBuilding(buffIcon, b);
         var factor = b.BuffBuilding?.valueFloat1 ?? 1f;
-        SetText(buffValue, "×" + factor.ToString(CultureInfo.InvariantCulture));
+        // A tower's factor comes from its technology; a relic's is the designer's own number.
+        var text = tower && TechManager.TryGetTech(b.techType, out var tech) ? tech.ShowBuffValue(factor) : FactorText.Show(factor);
+        SetText(buffValue, "×" + text);
     }
 
     private void ShowTraining()

@@ -68,9 +68,11 @@ public sealed class MapManager : Component
     /// <summary>Reads the current map and merges the stored per-map arrays into the catalog's.</summary>
     public void Load()
     {
-        currentMapId = SaveManager.LoadBySystem(CurrentMapIdSaveKey, currentMapId);
+        currentMapId = SavedRange.Clamp(CurrentMapIdSaveKey, "map id", SaveManager.LoadBySystem(CurrentMapIdSaveKey, currentMapId), 1, Math.Max(1, mapDict.Count));
         _mapClear = MergeSaved(_mapClear, SaveManager.LoadBySystem(MapClearSaveKey, _mapClear));
         _mapMaxPurchasedTiles = MergeSaved(_mapMaxPurchasedTiles, SaveManager.LoadBySystem(MapMaxPurchasedTilesSaveKey, _mapMaxPurchasedTiles));
+        for (int i = 0; i < _mapMaxPurchasedTiles.Length; i++)
+            _mapMaxPurchasedTiles[i] = SavedRange.Clamp(MapMaxPurchasedTilesSaveKey, "tiles of map " + (i + 1), _mapMaxPurchasedTiles[i], 0, int.MaxValue);
         ClearBelowHighest();
         if (SaveManager.IsLogLoaded) Log.Info("[3]MapManager loaded successfully");
     }

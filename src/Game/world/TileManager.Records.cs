@@ -64,6 +64,17 @@ public sealed partial class TileManager
                 var tile = tileList[x, y];
                 if (tile == null) continue;
                 tile.saveData = SaveManager.LoadBySystem(TileSaveKey(x, y), tile.saveData);
+                var record = tile.saveData;
+                if (record is { isHaveBuilding: true })
+                {
+                    var level = SavedRange.Clamp(TileSaveKey(x, y), "building level", record.buildingLv, 1, Building.MaxLevel);
+                    // Tiles are written only when they change, so the level put right is written back at once.
+                    if (level != record.buildingLv)
+                    {
+                        record.buildingLv = level;
+                        SaveManager.Save(TileSaveKey(x, y), record);
+                    }
+                }
                 tile.InitBySaveData();
             }
         }

@@ -26,12 +26,11 @@ internal sealed class NetworkHarness : IDisposable
     };
 
     private readonly GameObject _gridRoot;
+    private readonly TestBed _bed = new("network");
 
     public NetworkHarness(bool shippedCatalog = false)
     {
-        StaticState.Reset();
         Host = new HeadlessHost(new Scene("Network"));
-        Engine.Log.AddSink(Log);
         if (shippedCatalog)
         {
             CatalogScene.Build(Path.Combine(AppContext.BaseDirectory, "content"));
@@ -52,7 +51,7 @@ internal sealed class NetworkHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public TechManager? Techs { get; }
 
@@ -243,8 +242,7 @@ internal sealed class NetworkHarness : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        StaticState.Reset();
+        _bed.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Manager;
 
@@ -35,7 +34,7 @@ public sealed class LocalizationManagerTests : IDisposable
     private static LocalizationManager Start(string? saved, string systemCulture, string? commandLine = null)
     {
         if (saved != null) SaveManager.Save(LocalizationManager.SaveKey, saved);
-        LocalizationManager.SystemCulture = () => new CultureInfo(systemCulture);
+        LocalizationManager.SystemLocale = () => systemCulture;
         LocalizationManager.LanguageOverride = commandLine;
         return new GameObject("Localization").AddComponent<LocalizationManager>();
     }
@@ -77,6 +76,57 @@ public sealed class LocalizationManagerTests : IDisposable
 
         Assert.Equal(LocalizationManager.Japanese, manager.language);
         Assert.True(_log.Contains(LogLevel.Warning, "Elvish"));
+    }
+
+    [Theory]
+    [InlineData("ja_JP.UTF-8", LocalizationManager.Japanese)]
+    [InlineData("zh_CN.UTF-8", LocalizationManager.SimplifiedChinese)]
+    [InlineData("zh_HK.UTF-8", LocalizationManager.TraditionalChinese)]
+    [InlineData("C.UTF-8", LocalizationManager.English)]
+    public void A_posix_locale_name_picks_the_first_language(string locale, string expected)
+    {
+        Assert.Equal(expected, Start(null, locale).language);
+    }
+
+    [Fact]
+    public void The_command_line_choice_is_written_to_the_save()
+    {
+        Start(LocalizationManager.Japanese, "en-US", commandLine: LocalizationManager.TraditionalChinese);
+
+        Assert.Equal(LocalizationManager.TraditionalChinese, SaveManager.Load<string?>(LocalizationManager.SaveKey, null));
+    }
+
+    [Fact]
+    public void An_unknown_command_line_language_is_not_written_to_the_save()
+    {
+        Start(null, "en-US", commandLine: "Elvish");
+
+        Assert.False(SaveManager.KeyExists(LocalizationManager.SaveKey));
+    }
+
+    [Fact]
+    public void A_language_picked_in_the_game_loads_its_table_and_is_written_to_the_save()
+    {
+        var manager = Start(null, "ja-JP");
+
+        manager.ChooseLanguage(LocalizationManager.SimplifiedChinese);
+
+        Assert.Equal(LocalizationManager.SimplifiedChinese, LocalizationManager.GetValue("Hello"));
+        Assert.Equal(LocalizationManager.SimplifiedChinese, SaveManager.Load<string?>(LocalizationManager.SaveKey, null));
+    }
+
+    [Theory]
+    [InlineData("Korean")]
+    [InlineData("japanese")]
+    public void Picking_a_name_that_is_not_one_of_the_four_keeps_the_table_and_saves_nothing(string name)
+    {
+        var manager = Start(null, "ja-JP");
+
+        manager.ChooseLanguage(name);
+
+        Assert.Equal(LocalizationManager.Japanese, LocalizationManager.GetValue("Hello"));
+        Assert.False(SaveManager.KeyExists(LocalizationManager.SaveKey));
+        Assert.True(_log.Contains(LogLevel.Warning, name));
     }
 
     [Fact]

@@ -216,10 +216,10 @@ public sealed class BuildMenuTests : IDisposable
         Assert.Equal(UiColors.Invisible, knife.rateIcon!.Color);
 
         var tower = Entry(TechConfig.Type.BuffMana);
-        var buff = _ui.Techs.techDict[TechConfig.Type.BuffMana];
         Assert.Equal("Arcane Tower", tower.buildText!.Value);
         Assert.Equal("art/towers/BuffMana.png", tower.icon!.Sprite!.Path);
-        Assert.Equal("<color=#FFEC5C>×" + buff.GetBuff(3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>", tower.unitText!.Value);
+        // 1.3 + 0.05 + 0.05 sums to 1.3999999 in single precision; the entry shows the designer's 1.4.
+        Assert.Equal("<color=#FFEC5C>×1.4</color>", tower.unitText!.Value);
 
         var bridge = Entry(BuildingConfig.Type.Bridge);
         Assert.Equal(UiColors.Invisible, bridge.icon!.Color);

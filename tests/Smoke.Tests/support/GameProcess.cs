@@ -54,6 +54,21 @@ internal static class GameProcess
             start.ArgumentList.Add("-screen 0 1280x1024x24");
             start.ArgumentList.Add(dotnet);
         }
+        return Run(start, assemblyPath, gameArgs);
+    }
+
+    /// <summary>Runs the game as on a machine with no display at all: no virtual one, DISPLAY and WAYLAND_DISPLAY unset.</summary>
+    public static Result RunWithoutDisplay(params string[] gameArgs)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo { FileName = dotnet, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start, GameAssemblyPath(), gameArgs);
+    }
+
+    private static Result Run(ProcessStartInfo start, string assemblyPath, string[] gameArgs)
+    {
         start.ArgumentList.Add(assemblyPath);
         foreach (string arg in gameArgs) start.ArgumentList.Add(arg);
 

@@ -22,16 +22,16 @@ public static partial class MapDataLoader
             if (map is null) continue;
             if (map.Id != number)
             {
-                Log.Error($"{file}: field id: the file of map {number} holds id {map.Id}; the map is left out");
+                ContentFaults.Error(file, $"field id: the file of map {number} holds id {map.Id}; the map is left out");
                 continue;
             }
             var problems = MapDataCheck.Run(map, catalogs);
             foreach (var problem in problems)
                 if (problem.Entry is null) Log.Warning(problem.ToString());
-                else Log.Error(problem.ToString());
+                else ContentFaults.Error(problem);
             if (problems.Any(p => p.Entry is not null))
             {
-                Log.Error($"{file}: the map is left out");
+                ContentFaults.Error(file, "the map is left out");
                 continue;
             }
             loaded[map.Id] = map;
@@ -42,7 +42,7 @@ public static partial class MapDataLoader
         {
             if (id != campaign.Count + 1)
             {
-                Log.Error($"{map.File}: map {id} is left out: map {campaign.Count + 1} is missing, and maps are played in order");
+                ContentFaults.Error(map.File, $"map {id} is left out: map {campaign.Count + 1} is missing, and maps are played in order");
                 continue;
             }
             campaign.Add(map);
@@ -65,7 +65,7 @@ public static partial class MapDataLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{file}: cannot be read: {e.Message}");
+            ContentFaults.Error(file, $"cannot be read: {e.Message}");
             return null;
         }
         try
@@ -74,7 +74,7 @@ public static partial class MapDataLoader
         }
         catch (MapFormatException e)
         {
-            Log.Error($"{file}: {e.Message}; the map is left out");
+            ContentFaults.Error(file, $"{e.Message}; the map is left out");
             return null;
         }
     }
@@ -84,7 +84,7 @@ public static partial class MapDataLoader
         var folder = Path.Combine(contentRoot, MapsFolder);
         if (!Directory.Exists(folder))
         {
-            Log.Error($"{MapsFolder}: the folder of map files is missing");
+            ContentFaults.Error(MapsFolder, "the folder of map files is missing");
             return [];
         }
         var files = new List<(int, string)>();
