@@ -15,6 +15,7 @@ public static class MainSceneBuilder
     {
         var services = SceneLoader.NewRoot("Services");
         services.AddComponent<SaveManager>();
+        services.AddComponent<AutoSave>();
         services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();

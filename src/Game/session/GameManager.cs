@@ -286,9 +286,14 @@ public sealed class GameManager : Component
 
     private static void BeginPlay()
     {
+        bool firstGame = _isFirstRun;
         _isFirstRun = false;
         IsGameStarted = true;
+        Log.Info(firstGame ? "Play started on a new game" : "Play started on the saved game");
         SaveManager.CheckStorage();
+        // The grid is on storage already; without the game flag beside it, a session killed before its first
+        // flush would come back as a fresh game laid over the tiles it had bought.
+        if (firstGame) SaveManager.Save();
     }
 
     private static void ResumePlay() => IsGameStarted = true;

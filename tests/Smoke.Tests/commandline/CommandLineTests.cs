@@ -23,11 +23,12 @@ public class CommandLineTests
     [Fact]
     public void Reads_timed_screenshots_in_order_and_a_fixed_step()
     {
-        var options = CommandLine.Parse(["--screenshot-at", "200:a.png", "--screenshot-at", "50:/tmp/b:c.png", "--step", "0.5", "--diagnose-frame"]);
+        var options = CommandLine.Parse(["--screenshot-at", "200:a.png", "--screenshot-at", "50:/tmp/b:c.png", "--step", "0.5", "--diagnose-frame", "--autosave", "12.5"]);
 
         Assert.Equal([new(200, "a.png"), new(50, "/tmp/b:c.png")], options.Screenshots);
         Assert.Equal(0.5f, options.Step);
         Assert.True(options.DiagnoseFrame);
+        Assert.Equal(12.5f, options.AutosaveInterval);
     }
 
     [Fact]
@@ -37,6 +38,7 @@ public class CommandLineTests
 
         Assert.Null(options.DataDir);
         Assert.Null(options.Frames);
+        Assert.Null(options.AutosaveInterval);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.Empty(options.Taps);
     }
@@ -65,6 +67,10 @@ public class CommandLineTests
     [InlineData("--step 0", "--step needs seconds above 0")]
     [InlineData("--step 2", "--step needs seconds above 0 and at most 1")]
     [InlineData("--step fast", "--step needs seconds")]
+    [InlineData("--autosave 0.5", "--autosave needs seconds from 1 to 3600, not '0.5'")]
+    [InlineData("--autosave 3601", "--autosave needs seconds from 1 to 3600")]
+    [InlineData("--autosave -5", "--autosave needs seconds")]
+    [InlineData("--autosave NaN", "--autosave needs seconds")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
