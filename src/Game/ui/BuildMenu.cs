@@ -109,6 +109,7 @@ public sealed class BuildMenu : Component
     {
         _currentGround = ground;
         UpdateContent();
+        ScrollToTop();
     }
 
     public void UpdateContent()
@@ -176,6 +177,7 @@ public sealed class BuildMenu : Component
         // later: the button sound
         _isAll = true;
         UpdateContent();
+        ScrollToTop();
     }
 
     public void SetTag(Toggle toggle, BuildingConfig.Tag tag)
@@ -185,7 +187,11 @@ public sealed class BuildMenu : Component
         _currentTag = tag;
         _isAll = false;
         UpdateContent();
+        ScrollToTop();
     }
+
+    // A fresh list starts at its first entry, whatever the last tab or tile left it at.
+    private void ScrollToTop() => buildingContent?.GetComponentInParent<ScrollRect>()?.ScrollTo(System.Numerics.Vector2.Zero);
 
     /// <summary>An entry paid for its building: hand it to whoever places it.</summary>
     internal void Place(GameObject template) => OnBuild?.Invoke(template);

@@ -165,6 +165,35 @@ public sealed class BuildMenuTests : IDisposable
         Assert.True(_menu.IsAll);
     }
 
+    [Theory]
+    [InlineData("food tab")]
+    [InlineData("all tab")]
+    [InlineData("another tile")]
+    public void AListScrolledDownStartsAtItsFirstEntryAgain(string how)
+    {
+        _ui.UnlockAll();
+        Show(GroundConfig.Type.Grass);
+        var scroll = _menu.buildingContent!.GetComponentInParent<ScrollRect>()!;
+        _ui.Host.Drag(new System.Numerics.Vector2(540, 1000), new System.Numerics.Vector2(540, 300));
+        Assert.True(scroll.ScrollOffset.Y > 400, "the list did not scroll");
+
+        switch (how)
+        {
+            case "food tab": _menu.foodToggle!.IsOn = true; break;
+            case "all tab":
+                _menu.foodToggle!.IsOn = true;
+                _ui.Host.Drag(new System.Numerics.Vector2(540, 1000), new System.Numerics.Vector2(540, 600));
+                _menu.allToggle!.IsOn = true;
+                break;
+            case "another tile": _menu.SetGround(UiHarness.Ground(GroundConfig.Type.Forest)); break;
+        }
+        _ui.Step();
+
+        Assert.Equal(0f, scroll.ScrollOffset.Y);
+        var first = _menu.Entries.First(e => e.GameObject.ActiveSelf).GameObject.Rect.GetScreenRect();
+        Assert.True(first.Top >= scroll.ViewportRect.Top, $"the first entry starts at {first.Top}, above the list at {scroll.ViewportRect.Top}");
+    }
+
     [Fact]
     public void RateFollowsTheInputsShownWithoutEmptySlots()
     {
