@@ -17,5 +17,6 @@ internal static class StaticState
         TileManager.ResetState();
         MapManager.ResetState();
         LineManager.ResetState();
+        SecondConfirmWindow.ResetState();
     }
 }

@@ -105,6 +105,31 @@ public static class MapLook
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
+    /// <summary>The look of an enemy group on its tile: danger frame, the strongest squad's picture, its level pill.</summary>
+    public static void DressEnemyGroup(GameObject group)
+    {
+        var look = group.AddComponent<EnemyGroupLook>();
+        look.frame = Picture(group, "DangerFrame", FrameSize, TileArt.Frame(TileArt.BuildingFrame));
+        look.picture = Picture(group, "Squad", EnemyPictureSize, null);
+        look.picture.PreserveAspect = true;
+        look.picture.Rect.AnchoredPosition = new Vector2(0, -8);
+        var pill = new GameObject("LvPill", group);
+        pill.Rect.AnchorMin = new Vector2(0.22f, 0.78f);
+        pill.Rect.AnchorMax = new Vector2(0.78f, 0.97f);
+        pill.Rect.SizeDelta = Vector2.Zero;
+        Paint(pill.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
+        pill.GetComponent<Image>()!.Color = TileColors.DangerPill;
+        var text = pill.AddComponent<Text>();
+        text.FontSize = 26;
+        text.Alignment = TextAlign.MiddleCenter;
+        text.Wrap = false;
+        text.Color = LevelTextTint;
+        text.RaycastTarget = false;
+        look.levelText = text;
+    }
+
+    private const float EnemyPictureSize = 130f;
+
     /// <summary>Moves the buy mark into a corner, so the relic's picture still reads on a tile for sale.</summary>
     public static void SetBuyMarkAside(Tile tile)
     {

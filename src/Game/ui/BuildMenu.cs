@@ -30,6 +30,9 @@ public sealed class BuildMenu : Component
     public Text? tutorialText;
     public bool isFinished;
 
+    /// <summary>The building on the tile the menu is shown for, which a new one would replace; null on an empty tile.</summary>
+    public Building? replacing;
+
     private readonly List<BuildButton> _buildButtonList = new();
     private readonly List<BuildButton> _sortScratch = new();
     private bool _isInit;

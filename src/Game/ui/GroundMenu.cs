@@ -81,11 +81,67 @@ public sealed class GroundMenu : Component
         UiArt.PaintBasic(costIcon, costType);
         timeArea?.SetActive(false);
 
-        bool mayBuy = TileManager.Instance?.IsItCanBuy(tile) ?? false;
+        // Guarded land is not for sale until its group is beaten.
+        bool guarded = tile.HasLivingEnemy;
+        bool mayBuy = !guarded && (TileManager.Instance?.IsItCanBuy(tile) ?? false);
         buyButton?.GameObject.SetActive(mayBuy);
         if (mayBuy) UpdateCanBuy();
 
-        Set(enemyText, tile.HasLivingEnemy ? L("GroundMenu_Enemy") : "");
+        Set(enemyText, guarded ? GuardText(tile.enemyGroup!) : "");
+        // One sentence says what buying gives: the relic's, the guard's, or the plain hint.
+        if (relic != null || guarded) Set(buyHintText, "");
+        Arrange();
+    }
+
+    /// <summary>"Guarded by" the group's strongest squad and its level; a boss says so.</summary>
+    public static string GuardText(EnemyGroup group)
+    {
+        var squad = group.Strongest();
+        string name = squad != null ? L(BuildButton.UnitNamePrefix + squad.type) : "";
+        string level = (squad?.lv ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return L(group.isBoss ? "GroundMenu_Guard_Boss" : "GroundMenu_Guard").Replace("{1}", name).Replace("{2}", level);
+    }
+
+    // Rows stack from the top and empty ones take no room; the price row and the hint keep their place above the
+    // bottom edge, so the panel (and the sheet holding it) is only as tall as what it says.
+    private void Arrange()
+    {
+        float y = TopMargin + RowHeight(groundName);
+        y = Stack(relicText, y);
+        y = Stack(enemyText, y);
+        float height = y + RowGap + BottomBlock;
+        Rect.SetSize(new System.Numerics.Vector2(Rect.Size.X, height));
+        PlaceFromBottom(costIcon?.GameObject, height, CostIconFromBottom);
+        PlaceFromBottom(costText?.GameObject, height, CostRowFromBottom);
+        PlaceFromBottom(buyButton?.GameObject, height, CostRowFromBottom);
+        PlaceFromBottom(timeArea, height, TimeFromBottom);
+        PlaceFromBottom(buyHintText?.GameObject, height, HintFromBottom);
+    }
+
+    private const float TopMargin = 20f;
+    private const float RowGap = 10f;
+    // From the bottom edge: the price row with its button, the waiting time under it, the hint last.
+    private const float BottomBlock = 228f;
+    private const float CostRowFromBottom = 228f;
+    private const float CostIconFromBottom = 221f;
+    private const float TimeFromBottom = 158f;
+    private const float HintFromBottom = 100f;
+
+    private static float RowHeight(Text? text) => text != null ? text.Rect.Size.Y : 0f;
+
+    private static float Stack(Text? text, float y)
+    {
+        if (text == null) return y;
+        bool shown = text.Value.Length > 0;
+        text.GameObject.SetActive(shown);
+        if (!shown) return y;
+        text.Rect.AnchoredPosition = new System.Numerics.Vector2(text.Rect.AnchoredPosition.X, y + RowGap);
+        return y + RowGap + text.Rect.Size.Y;
+    }
+
+    private static void PlaceFromBottom(GameObject? o, float height, float fromBottom)
+    {
+        if (o != null) o.Rect.AnchoredPosition = new System.Numerics.Vector2(o.Rect.AnchoredPosition.X, height - fromBottom);
     }
 
     /// <summary>Enables the buy button exactly when the price is affordable; otherwise shows how long until it is.</summary>
@@ -113,8 +169,19 @@ public sealed class GroundMenu : Component
     public void BuyGround()
     {
         if (ground == null || tile == null) return;
-        ResManager.ReduceBasicRes(costType, ground.GetBuyCost());
-        tile.Purchase();
+        var question = ConfirmRules.QuestionFor(null, null, costType, ground.GetBuyCost(), ResConfig.BasicType.Null, SFloat.Zero);
+        var bought = tile;
+        ConfirmRules.AskFirst(question, () => Buy(bought));
+    }
+
+    // After a question the panel may show another tile and the stock may have changed: both are looked at again.
+    private void Buy(Tile bought)
+    {
+        if (bought != tile || ground == null || bought.isPurchased || bought.IsDestroyed) return;
+        var price = ground.GetBuyCost();
+        if (!ResManager.IsEnough(costType, price)) return;
+        ResManager.ReduceBasicRes(costType, price);
+        bought.Purchase();
     }
 
     // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.

@@ -136,6 +136,7 @@ public sealed class MessageWindow : Component, IClosableWindow
         if (buildMenu != null)
         {
             buildMenu.Init();
+            buildMenu.replacing = currentTile?.building;
             buildMenu.SetGround(currentTile?.ground);
         }
         Open();

@@ -163,6 +163,18 @@ public sealed class UpgradeButton : Component
     public void Upgrade()
     {
         if (building == null) return;
+        int from = building.lv;
+        bool hasSecond = building.costType2 != ResConfig.BasicType.Null;
+        var question = ConfirmRules.QuestionFor(null, null, building.costType1, building.GetUpgradeCost1(from, from + upgradeLv),
+            building.costType2, hasSecond ? building.GetUpgradeCost2(from, from + upgradeLv) : SFloat.Zero);
+        var upgraded = building;
+        ConfirmRules.AskFirst(question, () => Raise(upgraded));
+    }
+
+    // After a question the panel may show another building or the stock may have changed: both are looked at again.
+    private void Raise(Building upgraded)
+    {
+        if (building != upgraded || !building.CanUpgrade(upgradeLv)) return;
         int level = building.lv;
         int target = level + upgradeLv;
         var cost1 = building.GetUpgradeCost1(level, target);

@@ -13,6 +13,7 @@ public static class UiSceneBuilder
         MessageWindowBuilder.Build(canvas);
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        ConfirmWindowBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
     }
 }
