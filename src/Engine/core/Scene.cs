@@ -14,7 +14,7 @@ public sealed class Scene
     internal readonly List<Component> _updateList = new();
     internal readonly List<Component> _startList = new();
     internal readonly List<Component> _layoutControllers = new();
-    internal readonly List<ScrollRect> _scrollRects = new();
+    internal readonly List<Component> _afterLayout = new();
     private int _builtVersion = -1;
 
     public Scene(string name = "Scene") => Name = name;
@@ -89,7 +89,7 @@ public sealed class Scene
 
     internal bool IsDirty => _builtVersion != GameObject.TreeVersion;
 
-    /// <summary>Rebuilds the cached per-frame lists (updates, starts, layout, scroll views) when the tree changed.</summary>
+    /// <summary>Rebuilds the cached per-frame lists (updates, starts, layout controllers and their readers) when the tree changed.</summary>
     internal void RebuildIfDirty()
     {
         if (!IsDirty) return;
@@ -97,7 +97,7 @@ public sealed class Scene
         _updateList.Clear();
         _startList.Clear();
         _layoutControllers.Clear();
-        _scrollRects.Clear();
+        _afterLayout.Clear();
         foreach (var root in _roots) Collect(root);
     }
 
@@ -109,8 +109,7 @@ public sealed class Scene
             if (!c._enabled) continue;
             if (!c._started) _startList.Add(c);
             if (UpdateOverrides.Has(c.GetType())) _updateList.Add(c);
-            if (LayoutRebuilder.IsController(c)) _layoutControllers.Add(c);
-            else if (c is ScrollRect scroll) _scrollRects.Add(scroll);
+            if (c is ILayoutPass pass) (pass.PassKind == LayoutPassKind.Controller ? _layoutControllers : _afterLayout).Add(c);
         }
         foreach (var child in o._children) Collect(child);
     }

@@ -43,10 +43,10 @@ public sealed partial class HeadlessHost
     {
         scene.RebuildIfDirty();
         LayoutRebuilder.Run(scene._layoutControllers);
-        var scrolls = scene._scrollRects;
-        for (int i = 0; i < scrolls.Count; i++)
+        var readers = scene._afterLayout;
+        for (int i = 0; i < readers.Count; i++)
         {
-            if (scrolls[i].IsActiveAndEnabled) scrolls[i].Refresh();
+            if (readers[i].IsActiveAndEnabled) ((ILayoutPass)readers[i]).AfterLayout();
         }
     }
 }

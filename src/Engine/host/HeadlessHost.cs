@@ -52,15 +52,12 @@ public sealed partial class HeadlessHost
     /// <summary>Raised last in every frame; the window host draws here.</summary>
     public event Action? OnDraw;
 
-    /// <summary>True from the start of a frame until its end-of-frame phase begins.</summary>
-    internal static bool BeforeEndOfFrame { get; private set; }
-
     /// <summary>Runs one frame of <paramref name="dt"/> seconds (scaled by <see cref="Time.TimeScale"/>).</summary>
     public void Step(float dt)
     {
         var scene = _scene;
         Time.BeginFrame(dt);
-        BeforeEndOfFrame = true;
+        Coroutine.BeforeEndOfFrame = true;
         try
         {
             OnInput?.Invoke();
@@ -76,7 +73,7 @@ public sealed partial class HeadlessHost
             }
 
             scene.RunRoutines(endOfFrame: false);
-            BeforeEndOfFrame = false;
+            Coroutine.BeforeEndOfFrame = false;
             scene.RunRoutines(endOfFrame: true);
             scene.CompactRoutines();
             scene.RunDestroys();
@@ -84,7 +81,7 @@ public sealed partial class HeadlessHost
         }
         finally
         {
-            BeforeEndOfFrame = false;
+            Coroutine.BeforeEndOfFrame = false;
         }
         OnDraw?.Invoke();
     }

@@ -8,6 +8,12 @@ public sealed class Coroutine
     // Guards against float drift so 4 x 0.25 s frames do finish a 1 s wait on the 4th frame.
     private const double TimeEpsilon = 1e-6;
 
+    /// <summary>
+    /// True from the start of a frame until its end-of-frame phase begins. The host sets it as it drives the
+    /// frame, so a routine that waits for the end of the frame knows whether this frame's end is still ahead.
+    /// </summary>
+    internal static bool BeforeEndOfFrame { get; set; }
+
     private readonly IEnumerator _root;
     private List<IEnumerator>? _nested;
     private WaitKind _wait;
@@ -123,7 +129,7 @@ public sealed class Coroutine
                 break;
             case WaitForEndOfFrame:
                 _wait = WaitKind.EndOfFrame;
-                _endOfFrameReady = HeadlessHost.BeforeEndOfFrame ? Time.FrameCount : Time.FrameCount + 1;
+                _endOfFrameReady = BeforeEndOfFrame ? Time.FrameCount : Time.FrameCount + 1;
                 break;
             case WaitUntil:
                 _wait = WaitKind.Until;

@@ -1,8 +1,10 @@
 namespace Engine;
 
 /// <summary>Resizes its own rectangle to what its layout group or text needs (a list's content inside a scroll view, say).</summary>
-public sealed class ContentSizeFitter : Component
+public sealed class ContentSizeFitter : Component, ILayoutPass
 {
+    LayoutPassKind ILayoutPass.PassKind => LayoutPassKind.Controller;
+
     public FitMode HorizontalFit { get; set; }
 
     public FitMode VerticalFit { get; set; }

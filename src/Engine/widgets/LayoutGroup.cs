@@ -5,8 +5,10 @@ namespace Engine;
 /// Layout runs once per frame before drawing, or at once with <see cref="LayoutRebuilder.ForceRebuild"/>.
 /// Children's anchors collapse onto the group's top-left corner; their pivots are respected.
 /// </summary>
-public abstract class LayoutGroup : Component
+public abstract class LayoutGroup : Component, ILayoutPass
 {
+    LayoutPassKind ILayoutPass.PassKind => LayoutPassKind.Controller;
+
     private float _preferredX, _preferredY, _minX, _minY;
 
     public Padding Padding { get; set; }

@@ -15,7 +15,7 @@ public static class LayoutRebuilder
         ListPool<Component>.Return(controllers);
     }
 
-    internal static bool IsController(Component c) => c is LayoutGroup or ContentSizeFitter;
+    internal static bool IsController(Component c) => c is ILayoutPass { PassKind: LayoutPassKind.Controller };
 
     /// <summary>Lays out the given groups and fitters, which must be in tree order.</summary>
     internal static void Run(List<Component> controllers)

@@ -6,8 +6,12 @@ namespace Engine;
 /// viewport rests at the top-left. Its descendants are clipped to the viewport for drawing and taps.
 /// <see cref="NormalizedPosition"/>: x 0 = left, 1 = right; y 1 = top, 0 = bottom.
 /// </summary>
-public sealed class ScrollRect : Selectable
+public sealed class ScrollRect : Selectable, ILayoutPass
 {
+    LayoutPassKind ILayoutPass.PassKind => LayoutPassKind.AfterLayout;
+
+    void ILayoutPass.AfterLayout() => Refresh();
+
     private Vector2 _offset;
     private float _lastVertical = -1;
     private float _lastHorizontal = -1;

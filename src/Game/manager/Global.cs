@@ -13,4 +13,7 @@ public sealed class Global
     }
 
     public static Global GetInstance() => _instance ??= new Global();
+
+    /// <summary>Forgets the instance, as a fresh process would start. For tests.</summary>
+    internal static void ResetState() => _instance = null;
 }

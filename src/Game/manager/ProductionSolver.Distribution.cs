@@ -1,6 +1,7 @@
 using System.Numerics;
 using Config;
 using Utils;
+using static Utils.SFloatFast;
 
 namespace Manager;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Utils;
+using static Utils.SFloatFast;
 
 namespace Manager;
 

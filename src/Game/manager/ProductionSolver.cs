@@ -1,5 +1,6 @@
 using Config;
 using Utils;
+using static Utils.SFloatFast;
 
 namespace Manager;
 
@@ -8,8 +9,8 @@ namespace Manager;
 /// portions of 5 % of the consumer's ceiling, each to the consumer whose downstream chain promises
 /// the most, in whole sweeps over the map until a sweep ships nothing.
 /// <para>
-/// Every shipment is the one the plain walks of the game's design would make (tests hold it to
-/// <see cref="ProductionOracle"/>); what differs is the work. The cells within reach over bought
+/// Every shipment is the one a plain depth-first walk over the suppliers and consumers would make (the
+/// tests hold it to such a walk, shipment for shipment); what differs is the work. The cells within reach over bought
 /// tiles are listed in the order the walk meets them, once for as long as the bought tiles and the
 /// buildings stay the same; each consumer's room and chain value are kept and only recomputed when
 /// a shipment downstream changed them; a supplier with a single consumer left needs no values at

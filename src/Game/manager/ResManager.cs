@@ -109,6 +109,8 @@ public sealed partial class ResManager : Component
         ClearFigures();
         tileList = new Tile?[0, 0];
         tmpTiles = new TmpTile[0, 0];
+        _solveCount = 0;
+        _nextTickAt = 0;
     }
 
     // Every figure starts empty and the tick stops until the start of play fills and restarts them.

@@ -4,8 +4,10 @@ namespace Manager;
 
 public sealed partial class SaveManager
 {
+    public static readonly string DefaultLegacySettingsPath = Path.Combine(AppContext.BaseDirectory, "content", "config", "legacy-store.json");
+
     /// <summary>Where the legacy reader settings are read from when the component comes alive.</summary>
-    public static string LegacySettingsPath = Path.Combine(AppContext.BaseDirectory, "content", "config", "legacy-store.json");
+    public static string LegacySettingsPath = DefaultLegacySettingsPath;
 
     private static LegacyStore? _legacy;
 

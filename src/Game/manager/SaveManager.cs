@@ -97,5 +97,6 @@ public sealed partial class SaveManager : Component
         IsLogLoaded = false;
         GameStartedCheck = () => false;
         Instance = null;
+        LegacySettingsPath = DefaultLegacySettingsPath;
     }
 }

@@ -12,8 +12,14 @@ public sealed partial class Tech : Component
     private const int StepGrowthEvery = 5;
     private const int CostDecimalsAboveThousand = 1;
 
+    private static Action<TechConfig.Type>? _onUpgraded;
+
     /// <summary>Raised after every upgrade with the upgraded type.</summary>
-    public static event Action<TechConfig.Type>? OnUpgraded;
+    public static event Action<TechConfig.Type>? OnUpgraded
+    {
+        add => EventGuard.Subscribe(ref _onUpgraded, value, nameof(OnUpgraded));
+        remove => EventGuard.Unsubscribe(ref _onUpgraded, value, nameof(OnUpgraded));
+    }
 
     public TechConfig.Type type;
     public TechConfig.Tag techTag;
@@ -101,5 +107,5 @@ public sealed partial class Tech : Component
     public bool CanUpgrade() => !IsAtMax && SFloat.CompareTo(Manager.ResManager.tech, GetUpgradeCost(lv)) >= 0;
 
     /// <summary>Announces an upgrade of <paramref name="upgraded"/>.</summary>
-    internal static void RaiseUpgraded(TechConfig.Type upgraded) => OnUpgraded?.Invoke(upgraded);
+    internal static void RaiseUpgraded(TechConfig.Type upgraded) => _onUpgraded?.Invoke(upgraded);
 }

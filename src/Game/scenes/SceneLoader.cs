@@ -14,6 +14,13 @@ public static class SceneLoader
     /// <summary>The host whose scene loading replaces.</summary>
     public static void Attach(HeadlessHost host) => _host = host;
 
+    /// <summary>Forgets the attached host and the builders, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _host = null;
+        _builders.Clear();
+    }
+
     public static void Register(string name, Func<IEnumerator<float>> builder) => _builders[name] = builder;
 
     /// <summary>Creates an inactive root in the scene being built; it wakes when the scene activates.</summary>

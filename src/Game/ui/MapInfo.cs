@@ -62,9 +62,6 @@ public sealed class MapInfo : Component
         Set(treasureTitleText, L("Reset_Treasure"));
     }
 
-    /// <summary>Forgets the subscribers, as a fresh process would start. For tests.</summary>
-    internal static void ResetState() => _onClicked = null;
-
     public void Click()
     {
         if (map != null) _onClicked?.Invoke(map.id);

@@ -68,13 +68,6 @@ public sealed class MessageWindow : Component, IClosableWindow
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Forgets the battle hook's listeners. For tests.</summary>
-    internal static void ResetState()
-    {
-        Instance = null;
-        OnBattleInfo = null;
-    }
-
     public void ShowMessageWindow(Tile tile)
     {
         currentTile = tile;

@@ -46,9 +46,6 @@ public sealed class SecondConfirmWindow : Component, IClosableWindow
         if (Shared == this) Shared = null;
     }
 
-    /// <summary>Forgets the shared window. For tests.</summary>
-    internal static void ResetState() => Shared = null;
-
     /// <summary>Shows the window with both texts; the apply button only when there is an apply action.</summary>
     public void Init(string title, string desc, Action? applyAction, Action? cancelAction)
     {

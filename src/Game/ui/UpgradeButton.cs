@@ -79,9 +79,6 @@ public sealed class UpgradeButton : Component
         if (GameObject.ActiveInHierarchy) UpdateUi();
     }
 
-    /// <summary>Forgets every subscriber. For tests.</summary>
-    internal static void ResetState() => _onUpgraded = null;
-
     public void SetUpgradeLv(int lv) => upgradeLv = lv;
 
     public void SetBuilding(Building? target) => building = target;

@@ -10,8 +10,14 @@ using Utils;
 /// </summary>
 public sealed partial class Building : Component
 {
+    private static Action<Building>? _onUpdated;
+
     /// <summary>A building was built or changed level.</summary>
-    public static event Action<Building>? OnUpdated;
+    public static event Action<Building>? OnUpdated
+    {
+        add => EventGuard.Subscribe(ref _onUpdated, value, nameof(OnUpdated));
+        remove => EventGuard.Unsubscribe(ref _onUpdated, value, nameof(OnUpdated));
+    }
 
     public string buildingName = "";
     public BuildingConfig.Type type;
@@ -188,11 +194,11 @@ public sealed partial class Building : Component
     public void SetLv(int tmpLv)
     {
         lv = tmpLv;
-        OnUpdated?.Invoke(this);
+        _onUpdated?.Invoke(this);
     }
 
     /// <summary>Announces a finished construction (the tile calls it).</summary>
-    public static void RaiseUpdated(Building building) => OnUpdated?.Invoke(building);
+    public static void RaiseUpdated(Building building) => _onUpdated?.Invoke(building);
 
     public bool IsNeedInput() => SFloat.CompareTo(GetOutputValue(), GetOutputMax(lv)) < 0;
 

@@ -72,7 +72,6 @@ internal sealed class ArmyHarness : IDisposable
     private static void Reset()
     {
         StaticState.Reset();
-        Tile.ResetState();
         BattleManager.isDoingBattle = false;
     }
 }

@@ -11,13 +11,12 @@ public sealed class LocalizationManagerTests : IDisposable
 
     public LocalizationManagerTests()
     {
-        SaveManager.ResetState();
+        StaticState.Reset();
         DataPaths.Override(Path.Combine(_folder, "data"));
         var tables = Path.Combine(_folder, "tables");
         Directory.CreateDirectory(tables);
         foreach (var language in LocalizationManager.Languages)
             File.WriteAllText(Path.Combine(tables, language + ".txt"), "Hello￥" + language + "\n");
-        LocalizationManager.ResetState();
         LocalizationManager.TableFolder = tables;
         _ = new HeadlessHost(new Scene("Test"));
         Log.AddSink(_log);
@@ -28,8 +27,7 @@ public sealed class LocalizationManagerTests : IDisposable
         Log.RemoveSink(_log);
         Scene.Active?.Clear();
         Scene.Active = null;
-        LocalizationManager.ResetState();
-        SaveManager.ResetState();
+        StaticState.Reset();
         DataPaths.ClearOverride();
         Directory.Delete(_folder, recursive: true);
     }

@@ -30,7 +30,6 @@ internal sealed class NetworkHarness : IDisposable
     public NetworkHarness(bool shippedCatalog = false)
     {
         StaticState.Reset();
-        global::Tile.ResetState();
         Host = new HeadlessHost(new Scene("Network"));
         Engine.Log.AddSink(Log);
         if (shippedCatalog)
@@ -246,7 +245,6 @@ internal sealed class NetworkHarness : IDisposable
     {
         Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        global::Tile.ResetState();
         StaticState.Reset();
     }
 }

@@ -81,7 +81,7 @@ public sealed class ResManagerTests : IDisposable
     [Fact]
     public void Error_print_says_empty_when_there_is_no_stock()
     {
-        ResManager.ResetState();
+        StaticState.Reset();
 
         ResManager.ErrorPrint();
 

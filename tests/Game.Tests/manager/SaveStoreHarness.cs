@@ -15,7 +15,7 @@ internal sealed class SaveStoreHarness : IDisposable
 
     public SaveStoreHarness()
     {
-        SaveManager.ResetState();
+        StaticState.Reset();
         DataPaths.Override(_folder.Path);
         SaveManager.LegacySettingsPath = File("legacy-store.json");
     }
@@ -34,7 +34,7 @@ internal sealed class SaveStoreHarness : IDisposable
 
     public void NewProcess()
     {
-        SaveManager.ResetState();
+        StaticState.Reset();
         Log.Sink.Clear();
     }
 
@@ -84,7 +84,7 @@ internal sealed class SaveStoreHarness : IDisposable
 
     public void Dispose()
     {
-        SaveManager.ResetState();
+        StaticState.Reset();
         Scene.Active = null;
         DataPaths.ClearOverride();
         Log.Dispose();

@@ -16,9 +16,6 @@ public sealed class MapSceneBuilderTests : IDisposable
     public MapSceneBuilderTests()
     {
         StaticState.Reset();
-        global::Tile.ResetState();
-        TileManager.ResetState();
-        MapManager.ResetState();
         Log.AddSink(_log);
         _host = new HeadlessHost(new Scene("maps"));
         DataPaths.Override(_files.Root);
@@ -34,9 +31,6 @@ public sealed class MapSceneBuilderTests : IDisposable
         Log.RemoveSink(_log);
         _host.Scene.Clear();
         StaticState.Reset();
-        global::Tile.ResetState();
-        TileManager.ResetState();
-        MapManager.ResetState();
         DataPaths.ClearOverride();
         _files.Dispose();
     }

@@ -14,10 +14,6 @@ public sealed class WorldSceneBuilderTests : IDisposable
     public WorldSceneBuilderTests()
     {
         StaticState.Reset();
-        global::Tile.ResetState();
-        TileManager.ResetState();
-        MapManager.ResetState();
-        MapInfo.ResetState();
         _host = new HeadlessHost(new Scene("world"));
         DataPaths.Override(_files.Root);
         _files.Write(1, MapFixture.Small(1));
@@ -28,10 +24,6 @@ public sealed class WorldSceneBuilderTests : IDisposable
     {
         _host.Scene.Clear();
         StaticState.Reset();
-        global::Tile.ResetState();
-        TileManager.ResetState();
-        MapManager.ResetState();
-        MapInfo.ResetState();
         DataPaths.ClearOverride();
         _files.Dispose();
     }

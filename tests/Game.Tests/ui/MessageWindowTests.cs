@@ -14,7 +14,7 @@ public sealed class MessageWindowTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        MessageWindow.ResetState();
+        StaticState.Reset();
     }
 
     private void Start()

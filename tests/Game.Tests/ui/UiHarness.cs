@@ -123,7 +123,5 @@ internal sealed class UiHarness : IDisposable
     private static void Reset()
     {
         StaticState.Reset();
-        UpgradeButton.ResetState();
-        MessageWindow.ResetState();
     }
 }

@@ -177,10 +177,6 @@ internal sealed class WorldHarness : IDisposable
     private static void Reset()
     {
         StaticState.Reset();
-        global::Tile.ResetState();
-        TileManager.ResetState();
-        MapManager.ResetState();
-        MapInfo.ResetState();
     }
 
     private void BuildCatalogs()

@@ -15,7 +15,7 @@ namespace Benchmarks.Economy;
 [MemoryDiagnoser]
 public class ProductionSolveBenchmarks
 {
-    // Without map files the campaign's size is not known; this is about the largest map the design allows for.
+    // Without map files the campaign's size is not known; a square about the size of the largest map stands in.
     private const int FallbackSide = 20;
     private const int Seed = 2024;
 

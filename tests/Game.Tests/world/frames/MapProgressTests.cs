@@ -12,8 +12,6 @@ public sealed class MapProgressTests : IDisposable
 
     public MapProgressTests()
     {
-        MapManager.ResetState();
-        MapInfo.ResetState();
         var config = new GameObject("Config");
         config.SetActive(false);
         config.AddComponent<MapConfig>().maps = Enumerable.Range(1, 3).Select(id =>
@@ -33,8 +31,7 @@ public sealed class MapProgressTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        MapManager.ResetState();
-        MapInfo.ResetState();
+        StaticState.Reset();
     }
 
     private void Reload()

@@ -4,9 +4,8 @@ using Utils;
 namespace Manager;
 
 /// <summary>
-/// The production walks written out step for step, as the game's design states them: a marked
-/// depth-first consumer search, a chain value that walks again for every link, every formula
-/// called afresh. Far too slow for play. Tests and benchmarks hold <see cref="ProductionSolver"/>
+/// The production walks written out step for step, in the plainest form: a marked depth-first
+/// consumer search, a chain value that walks again for every link, every formula called afresh. Far too slow for play. Tests and benchmarks hold <see cref="ProductionSolver"/>
 /// to it shipment for shipment; nothing in the game calls it.
 /// </summary>
 internal sealed partial class ProductionOracle

@@ -1,14 +1,14 @@
 using Manager;
 using Utils;
 
-namespace Game.Tests.Manager;
+namespace Game.Tests.Utils;
 
 /// <summary>
-/// The solve's shortcut arithmetic (sums, differences, quotients, products, comparisons, in-place forms) must give
+/// The production solve's shortcut arithmetic (sums, differences, quotients, products, comparisons, in-place forms) must give
 /// the scaled-number operators' results to the bit, most of all where the operators do something unusual: the group
 /// boundary, the tolerance band, signs and odd mantissas.
 /// </summary>
-public sealed class ProductionSolverArithmeticTests
+public sealed class SFloatFastTests
 {
     public static TheoryData<float, int, float, int> Pairs => new()
     {
@@ -39,12 +39,12 @@ public sealed class ProductionSolverArithmeticTests
         var a = new SFloat(aNum, aDigits);
         var b = new SFloat(bNum, bDigits);
 
-        AssertSame(a + b, ProductionSolver.Sum(a, b));
-        AssertSame(b + a, ProductionSolver.Sum(b, a));
-        AssertSame(a - b, ProductionSolver.Difference(a, b));
-        AssertSame(b - a, ProductionSolver.Difference(b, a));
-        Assert.Equal(SFloat.CompareTo(a, SFloat.Zero) > 0, ProductionSolver.IsPositive(a));
-        Assert.Equal(SFloat.CompareTo(b, SFloat.Zero) > 0, ProductionSolver.IsPositive(b));
+        AssertSame(a + b, SFloatFast.Sum(a, b));
+        AssertSame(b + a, SFloatFast.Sum(b, a));
+        AssertSame(a - b, SFloatFast.Difference(a, b));
+        AssertSame(b - a, SFloatFast.Difference(b, a));
+        Assert.Equal(SFloat.CompareTo(a, SFloat.Zero) > 0, SFloatFast.IsPositive(a));
+        Assert.Equal(SFloat.CompareTo(b, SFloat.Zero) > 0, SFloatFast.IsPositive(b));
         AssertShortcutsAgree(a, b);
         AssertShortcutsAgree(b, a);
     }
@@ -61,8 +61,8 @@ public sealed class ProductionSolverArithmeticTests
                 ? new SFloat(a.Num + (float)(random.NextDouble() - 0.5) * 1e-9f, digits)
                 : new SFloat((float)random.NextDouble() * 1000f, random.Next(3) == 0 ? random.Next(0, 3) : digits);
 
-            AssertSame(a + b, ProductionSolver.Sum(a, b));
-            AssertSame(a - b, ProductionSolver.Difference(a, b));
+            AssertSame(a + b, SFloatFast.Sum(a, b));
+            AssertSame(a - b, SFloatFast.Difference(a, b));
             AssertShortcutsAgree(a, b);
         }
     }
@@ -70,15 +70,15 @@ public sealed class ProductionSolverArithmeticTests
     // The quotient of an intake by a ceiling, the tenfold intake, the comparisons and the in-place forms.
     private static void AssertShortcutsAgree(SFloat a, SFloat b)
     {
-        if (SFloat.CompareTo(b, SFloat.Zero) != 0) AssertSame(a / b, ProductionSolver.Quotient(a, b));
-        AssertSame(a * 10, ProductionSolver.Product(a, 10));
-        Assert.Equal(SFloat.CompareTo(a, b) > 0, ProductionSolver.IsGreater(a, b));
-        Assert.Equal(SFloat.CompareTo(a, b) < 0, ProductionSolver.IsLess(a, b));
+        if (SFloat.CompareTo(b, SFloat.Zero) != 0) AssertSame(a / b, SFloatFast.Quotient(a, b));
+        AssertSame(a * 10, SFloatFast.Product(a, 10));
+        Assert.Equal(SFloat.CompareTo(a, b) > 0, SFloatFast.IsGreater(a, b));
+        Assert.Equal(SFloat.CompareTo(a, b) < 0, SFloatFast.IsLess(a, b));
         var sum = a;
-        ProductionSolver.AddTo(ref sum, b);
+        SFloatFast.AddTo(ref sum, b);
         AssertSame(a + b, sum);
         var distance = new SFloat(7f, 3);
-        ProductionSolver.SetDifference(ref distance, a, b);
+        SFloatFast.SetDifference(ref distance, a, b);
         AssertSame(a - b, distance);
     }
 

@@ -1,15 +1,17 @@
 using System.Runtime.CompilerServices;
-using Utils;
+namespace Utils;
 
-namespace Manager;
-
+/// <summary>
+/// Shortcuts for the scaled-number operations the production solve does most, each giving the operators'
+/// result to the bit.
+/// </summary>
 // Nearly every sum and difference of a solve is of two amounts in the same thousands group whose result stays
 // in it. For those the scaled-number operators come down to one float operation; anything else goes through
 // them. The results are the operators' own to the bit.
 //
 // The hot paths write results field by field (AddTo, SetDifference): a value put together by two stores and then
 // copied whole has to wait until both stores are done, and that wait cost more than the arithmetic.
-internal sealed partial class ProductionSolver
+internal static class SFloatFast
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static SFloat Sum(SFloat a, SFloat b) => FastSum(a, b, out var x) ? new SFloat(x, a.Digits) : a + b;
