@@ -54,7 +54,7 @@ public sealed class BuildingMenuTests : IDisposable
         Assert.Equal(BuildingConfig.GetNextBuffLv(level) - level, levels);
         Assert.Equal(level + " -> " + (level + levels), Upgrade.upgradeLevel!.Value);
         Assert.Equal(levels, Button.upgradeLv);
-        Assert.Equal("Levels: next milestone", ModeLabel);
+        Assert.Equal("Levels: next milestone, Lv " + (level + levels), ModeLabel);
     }
 
     [Theory]
@@ -67,13 +67,13 @@ public sealed class BuildingMenuTests : IDisposable
         SetMode(UpgradeMenu.UpgradeMode.To10);
 
         Assert.Equal(levels, Upgrade.currentUpgradeLv);
-        Assert.Equal("Levels: 10", ModeLabel);
+        Assert.Equal("Levels: to Lv " + (level + levels), ModeLabel);
     }
 
     [Fact]
     public void TheModeSwitchCyclesThroughTheFourModes()
     {
-        Show(BuildingConfig.Type.Wheat, 3);
+        Show(BuildingConfig.Type.Wheat, 13);
         var labels = new List<string> { ModeLabel };
         for (int i = 0; i < 4; i++)
         {
@@ -81,7 +81,7 @@ public sealed class BuildingMenuTests : IDisposable
             labels.Add(ModeLabel);
         }
 
-        Assert.Equal(["Levels: 1", "Levels: 10", "Levels: next milestone", "Levels: max", "Levels: 1"], labels);
+        Assert.Equal(["Levels: +1", "Levels: to Lv 20", "Levels: next milestone, Lv 25", "Levels: max", "Levels: +1"], labels);
         Assert.Equal(UpgradeMenu.UpgradeMode.X1, Upgrade.currentUpgradeMode);
     }
 
