@@ -14,6 +14,7 @@ public sealed class UpgradeButton : Component
     public const string PlusStr = "+";
     public const string LvStr = "Lv ";
     public const string TutorialSaveKey = "TutorialBuildingUpgrade";
+    public const string UpToKey = "UpgradeMenu_UpTo";
 
     /// <summary>The level from which an upgrade marks the upgrade tutorial done.</summary>
     public const int TutorialDoneLevel = 8;
@@ -119,7 +120,10 @@ public sealed class UpgradeButton : Component
         {
             outputResArea?.SetActive(true);
             var gain = building.GetOutputMax(target) - building.GetOutputMax(level);
-            SetText(upgradeSpeed, PlusStr + DigitsConfig.Instance.ShowSFloat(gain) + PreSecStr);
+            var shown = PlusStr + DigitsConfig.Instance.ShowSFloat(gain) + PreSecStr;
+            // A starved processor gains only capacity: the extra output comes once its supply does.
+            if (building.IsNeedInput()) shown = LocalizationManager.GetValue(UpToKey).Replace("{1}", shown);
+            SetText(upgradeSpeed, shown);
             UiArt.PaintBuilding(outputIcon, building);
         }
         SetText(upgradeLevel, level + ArrowStr + target);

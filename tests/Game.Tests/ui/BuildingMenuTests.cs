@@ -169,6 +169,22 @@ public sealed class BuildingMenuTests : IDisposable
         Assert.Equal("Upgrade", Button.upgradeDescText!.Value);
     }
 
+    // A bakery that gets a third of the wheat it could take gains only room to process more; one fully fed gains output.
+    [Theory]
+    [InlineData(0.34f, "up to +")]
+    [InlineData(1f, "+")]
+    public void the_gain_of_a_starved_processor_reads_as_up_to(float fed, string prefix)
+    {
+        var bakery = _ui.Live(BuildingConfig.Type.Bread, 5);
+        bakery.inputValue1 = bakery.GetOutputMax(5) * new SFloat(fed);
+        _menu.GameObject.SetActive(true);
+        _menu.SetBuilding(bakery);
+        _ui.Step();
+
+        var gain = DigitsConfig.Instance.ShowSFloat(bakery.GetOutputMax(6) - bakery.GetOutputMax(5));
+        Assert.Equal(prefix + gain + "/s", Button.upgradeSpeed!.Value);
+    }
+
     [Fact]
     public void TappingUpgradePaysTheOldLevelsPriceAndAnnouncesIt()
     {
