@@ -37,8 +37,8 @@ public static class MapLook
     private const string FogColour = "#C8D0D8";
     private const string BuyColour = "#6FCF97";
     private const string BuildColour = "#56CCF2";
-    private const string MilestoneColour = "#F2994A";
-    private const string UpgradeColour = "#27AE60";
+    internal const string MilestoneColour = "#F2994A";
+    internal const string UpgradeColour = "#27AE60";
     private const string WarningColour = "#EB5757";
     private const string TreasureColour = "#F2C94C";
     private const string LevelBarColour = "#000000B0";

@@ -10,6 +10,7 @@ public static class UiSceneBuilder
     public static void Build(GameObject canvas)
     {
         TopBarBuilder.Build(canvas);
+        MarksLegendBuilder.Build(canvas);
         MessageWindowBuilder.Build(canvas);
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);

@@ -56,6 +56,30 @@ public sealed class TileLookTests : IDisposable
         Assert.True(group.GameObject.ActiveSelf);
     }
 
+    // The group stands for itself by the squad with the highest level, then the most men; a boss wears its own frame.
+    [Theory]
+    [InlineData(false, "Lv.7")]
+    [InlineData(true, "Lv.7")]
+    public void an_enemy_group_shows_its_strongest_squad_its_level_and_a_danger_frame(bool boss, string level)
+    {
+        var group = MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
+        group.isBoss = boss;
+        (UnitConfig.Type Type, int Lv, int Man)[] squads = [(UnitConfig.Type.Knife, 7, 0), (UnitConfig.Type.Bow, 7, 5), (UnitConfig.Type.TankDef, 3, 50)];
+        for (int i = 0; i < squads.Length; i++)
+        {
+            var unit = new GameObject("Enemy" + i, group.GameObject).AddComponent<Unit>();
+            (unit.id, unit.type, unit.lv, unit.man, unit.maxMan) = (i, squads[i].Type, squads[i].Lv, squads[i].Man, 50);
+            group.units[i] = unit;
+        }
+        _view.Start();
+
+        var look = Tile(0, 1).enemyGroup!.GameObject.GetComponent<EnemyGroupLook>()!;
+        Assert.True(look.GameObject.ActiveInHierarchy);
+        Assert.Equal(TileArt.ForUnit(UnitConfig.Type.Bow), look.picture!.Sprite);
+        Assert.Equal(level, look.levelText!.Value);
+        Assert.Equal(boss ? TileColors.BossFrame : TileColors.DangerFrame, look.frame!.Color);
+    }
+
     [Fact]
     public void ARelicIsDimmedUntilItsTileIsBoughtThenFramedInItsTagColour()
     {
