@@ -75,7 +75,8 @@ public static class MapLook
         tile.lvText = lvText;
 
         var output = new GameObject("Output", o);
-        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        // Low enough that the whole rise ends inside the tile, clear of the level pill of the tile above.
+        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.6f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
         tile.outputBg = output.AddComponent<Image>();

@@ -81,6 +81,32 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
+    public void the_rising_income_label_stays_inside_its_own_tile_from_start_to_end()
+    {
+        _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
+        _view.Start();
+        _view.World.Build(1, 0, BuildingConfig.Type.Wheat);
+        var tile = Tile(1, 0);
+        var bounds = tile.GameObject.Rect.GetScreenRect();
+        float highest = float.MaxValue, lowest = float.MinValue;
+        bool rose = false;
+
+        for (int frame = 0; frame < 600 && !(rose && !tile.isOutputTextMoving); frame++)
+        {
+            _view.World.Step();
+            if (!tile.outputArea!.ActiveInHierarchy) continue;
+            var label = tile.outputArea.Rect.GetScreenRect();
+            highest = MathF.Min(highest, label.Y);
+            lowest = MathF.Max(lowest, label.Y + label.Height);
+            rose |= tile.isOutputTextMoving;
+        }
+
+        Assert.True(rose);
+        Assert.InRange(highest, bounds.Y, bounds.Y + bounds.Height);
+        Assert.InRange(lowest, bounds.Y, tile.lvBar!.Rect.GetScreenRect().Y);
+    }
+
+    [Fact]
     public void ARelicIsDimmedUntilItsTileIsBoughtThenFramedInItsTagColour()
     {
         MapContentBuilder.PlaceRelic(_view.World.TemplateTile(0, 1), _view.World.RelicTemplate("Buff_Tag_Food"));
