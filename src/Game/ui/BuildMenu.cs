@@ -36,6 +36,9 @@ public sealed class BuildMenu : Component
     private readonly List<BuildButton> _buildButtonList = new();
     private readonly List<BuildButton> _sortScratch = new();
     private bool _isInit;
+    private bool _listPlaced;
+    private float _listTop;
+    private float _listHeight;
     private bool _isAll = true;
     private BuildingConfig.Tag _currentTag;
     private Ground? _currentGround;
@@ -76,6 +79,23 @@ public sealed class BuildMenu : Component
         isFinished = SaveManager.LoadFallback(BuildButton.TutorialSaveKey, false);
         tutorialArea?.SetActive(!isFinished);
         if (!isFinished && tutorialText != null) tutorialText.Value = LocalizationManager.GetValue("Tutorial_BuildBuilding");
+        PlaceList();
+    }
+
+    // Without the hint the list moves up into its place, so no empty band stays under the tabs.
+    private void PlaceList()
+    {
+        var view = buildingContent?.Parent;
+        if (view == null || tutorialArea == null) return;
+        if (!_listPlaced)
+        {
+            _listTop = view.Rect.AnchoredPosition.Y;
+            _listHeight = view.Rect.SizeDelta.Y;
+            _listPlaced = true;
+        }
+        float rise = tutorialArea.ActiveSelf ? 0f : _listTop - tutorialArea.Rect.AnchoredPosition.Y;
+        view.Rect.AnchoredPosition = new System.Numerics.Vector2(view.Rect.AnchoredPosition.X, _listTop - rise);
+        view.Rect.SizeDelta = new System.Numerics.Vector2(view.Rect.SizeDelta.X, _listHeight + rise);
     }
 
     private static void SetText(Text? text, string key)

@@ -289,4 +289,22 @@ public sealed class BuildMenuTests : IDisposable
         Assert.Equal("All", _menu.allText!.Value);
         Assert.Equal("Army", _menu.unitText!.Value);
     }
+
+    // The hint shows until the first building is placed; after that the list starts right under the tabs.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_list_starts_under_the_hint_while_it_shows_and_under_the_tabs_after(bool hintDone)
+    {
+        SaveManager.Save(BuildButton.TutorialSaveKey, hintDone);
+        Show(GroundConfig.Type.Grass);
+
+        var list = _menu.buildingContent!.Parent!.Rect.GetScreenRect();
+        var hint = _menu.tutorialArea!.Rect.GetScreenRect();
+        var tabs = _menu.allToggle!.GameObject.Rect.GetScreenRect();
+        float above = hintDone ? tabs.Y + tabs.Height : hint.Y + hint.Height;
+        Assert.Equal(!hintDone, _menu.tutorialArea.ActiveSelf);
+        Assert.InRange(list.Y - above, 0f, 20f);
+        Assert.Equal(_menu.Rect.GetScreenRect().Y + _menu.Rect.GetScreenRect().Height, list.Y + list.Height, 1f);
+    }
 }
