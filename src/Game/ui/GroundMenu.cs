@@ -102,30 +102,38 @@ public sealed class GroundMenu : Component
         return L(group.isBoss ? "GroundMenu_Guard_Boss" : "GroundMenu_Guard").Replace("{1}", name).Replace("{2}", level);
     }
 
-    // Rows stack from the top and empty ones take no room; the price row and the hint keep their place above the
-    // bottom edge, so the panel (and the sheet holding it) is only as tall as what it says.
+    // Rows stack from the top and empty ones take no room, so the panel (and the sheet holding it) is only as tall
+    // as what it says. The waiting time keeps its row while the buy button shows, so the sheet does not jump when
+    // the stock crosses the price.
     private void Arrange()
     {
         float y = TopMargin + RowHeight(groundName);
         y = Stack(relicText, y);
         y = Stack(enemyText, y);
-        float height = y + RowGap + BottomBlock;
-        Rect.SetSize(new System.Numerics.Vector2(Rect.Size.X, height));
-        PlaceFromBottom(costIcon?.GameObject, height, CostIconFromBottom);
-        PlaceFromBottom(costText?.GameObject, height, CostRowFromBottom);
-        PlaceFromBottom(buyButton?.GameObject, height, CostRowFromBottom);
-        PlaceFromBottom(timeArea, height, TimeFromBottom);
-        PlaceFromBottom(buyHintText?.GameObject, height, HintFromBottom);
+        y += RowGap;
+        bool buyShown = buyButton != null && buyButton.GameObject.ActiveSelf;
+        // The price sits level with the middle of the button beside it.
+        float drop = buyShown ? (BuyRowHeight - PriceRowHeight) / 2 : 0f;
+        Place(costText?.GameObject, y + drop);
+        Place(costIcon?.GameObject, y + drop + CostIconDrop);
+        Place(buyButton?.GameObject, y);
+        y += buyShown ? BuyRowHeight : PriceRowHeight;
+        if (buyShown)
+        {
+            Place(timeArea, y);
+            y += TimeRowHeight;
+        }
+        y = Stack(buyHintText, y);
+        Rect.SetSize(new System.Numerics.Vector2(Rect.Size.X, y + BottomMargin));
     }
 
     private const float TopMargin = 20f;
     private const float RowGap = 10f;
-    // From the bottom edge: the price row with its button, the waiting time under it, the hint last.
-    private const float BottomBlock = 228f;
-    private const float CostRowFromBottom = 228f;
-    private const float CostIconFromBottom = 221f;
-    private const float TimeFromBottom = 158f;
-    private const float HintFromBottom = 100f;
+    private const float BottomMargin = 30f;
+    private const float CostIconDrop = 7f;
+    private const float PriceRowHeight = 70f;
+    private const float BuyRowHeight = 110f;
+    private const float TimeRowHeight = 50f;
 
     private static float RowHeight(Text? text) => text != null ? text.Rect.Size.Y : 0f;
 
@@ -139,9 +147,9 @@ public sealed class GroundMenu : Component
         return y + RowGap + text.Rect.Size.Y;
     }
 
-    private static void PlaceFromBottom(GameObject? o, float height, float fromBottom)
+    private static void Place(GameObject? o, float y)
     {
-        if (o != null) o.Rect.AnchoredPosition = new System.Numerics.Vector2(o.Rect.AnchoredPosition.X, height - fromBottom);
+        if (o != null) o.Rect.AnchoredPosition = new System.Numerics.Vector2(o.Rect.AnchoredPosition.X, y);
     }
 
     /// <summary>Enables the buy button exactly when the price is affordable; otherwise shows how long until it is.</summary>
