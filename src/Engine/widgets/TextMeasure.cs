@@ -172,6 +172,7 @@ public static class TextMeasure
     /// <summary>Opening brackets and quotes, which never end a line.</summary>
     public static bool IsOpening(char c) => OpeningMarks.Contains(c);
 
-    private const string ClosingMarks = "。、，．！？：；）」』】〕〗〙〛〉》｝］〞〟’”・ー…‥々ゝゞヽヾ％,.!?:;)]}%";
+    // Small kana close the sound before them, so they never start a line either.
+    private const string ClosingMarks = "。、，．！？：；）」』】〕〗〙〛〉》｝］〞〟’”・ー…‥々ゝゞヽヾ％,.!?:;)]}%ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ";
     private const string OpeningMarks = "（「『【〔〖〘〚〈《｛［〝‘“([{";
 }

@@ -39,6 +39,8 @@ public class TextMeasureTests
     [InlineData("金（木）水", 30f, "金|（木）|水")]
     [InlineData("レベル10・25", 50f, "レベル|10・25")]
     [InlineData("。。。。", 20f, "。。|。。")]
+    [InlineData("購入しましょう。", 50f, "購入しま|しょう。")]
+    [InlineData("ちょっとだ", 30f, "ちょっ|とだ")]
     [InlineData("abcd,efgh", 22f, "abc|d,|efgh")]
     public void BreakLines_KeepsPunctuationWithItsNeighbour(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
