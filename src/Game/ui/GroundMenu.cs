@@ -103,7 +103,7 @@ public sealed class GroundMenu : Component
     }
 
     // Rows stack from the top and empty ones take no room, so the panel (and the sheet holding it) is only as tall
-    // as what it says. The waiting time keeps its row while the buy button shows, so the sheet does not jump when
+    // as what it says. The waiting time fits under the price beside the button, so the height does not change when
     // the stock crosses the price.
     private void Arrange()
     {
@@ -111,21 +111,27 @@ public sealed class GroundMenu : Component
         y = Stack(relicText, y);
         y = Stack(enemyText, y);
         y += RowGap;
-        bool buyShown = buyButton != null && buyButton.GameObject.ActiveSelf;
-        // The price sits level with the middle of the button beside it.
-        float drop = buyShown ? (BuyRowHeight - PriceRowHeight) / 2 : 0f;
-        Place(costText?.GameObject, y + drop);
-        Place(costIcon?.GameObject, y + drop + CostIconDrop);
+        _priceRowY = y;
         Place(buyButton?.GameObject, y);
+        bool buyShown = buyButton != null && buyButton.GameObject.ActiveSelf;
+        PlacePrice();
         y += buyShown ? BuyRowHeight : PriceRowHeight;
-        if (buyShown)
-        {
-            Place(timeArea, y);
-            y += TimeRowHeight;
-        }
         y = Stack(buyHintText, y);
         Rect.SetSize(new System.Numerics.Vector2(Rect.Size.X, y + BottomMargin));
     }
+
+    // The price sits level with the middle of the button, or above the waiting time when that shows.
+    private void PlacePrice()
+    {
+        bool buyShown = buyButton != null && buyButton.GameObject.ActiveSelf;
+        bool waiting = timeArea != null && timeArea.ActiveSelf;
+        float drop = buyShown && !waiting ? (BuyRowHeight - PriceRowHeight) / 2 : 0f;
+        Place(costText?.GameObject, _priceRowY + drop);
+        Place(costIcon?.GameObject, _priceRowY + drop + CostIconDrop);
+        Place(timeArea, _priceRowY + PriceRowHeight - TimeOverlap);
+    }
+
+    private float _priceRowY;
 
     private const float TopMargin = 20f;
     private const float RowGap = 10f;
@@ -133,7 +139,9 @@ public sealed class GroundMenu : Component
     private const float CostIconDrop = 7f;
     private const float PriceRowHeight = 70f;
     private const float BuyRowHeight = 110f;
-    private const float TimeRowHeight = 50f;
+    // The waiting time's row reaches this far up into the price's, whose text is centred in its row.
+    private const float TimeOverlap = 10f;
+    private const float MinTextRow = 60f;
 
     private static float RowHeight(Text? text) => text != null ? text.Rect.Size.Y : 0f;
 
@@ -143,8 +151,11 @@ public sealed class GroundMenu : Component
         bool shown = text.Value.Length > 0;
         text.GameObject.SetActive(shown);
         if (!shown) return y;
+        // A text that wraps to more lines than its row holds gets the room it needs.
+        float height = MathF.Max(MinTextRow, text.PreferredHeight + RowGap);
+        text.Rect.SetSize(new System.Numerics.Vector2(text.Rect.Size.X, height));
         text.Rect.AnchoredPosition = new System.Numerics.Vector2(text.Rect.AnchoredPosition.X, y + RowGap);
-        return y + RowGap + text.Rect.Size.Y;
+        return y + RowGap + height;
     }
 
     private static void Place(GameObject? o, float y)
@@ -163,6 +174,8 @@ public sealed class GroundMenu : Component
         {
             if (costText != null) costText.Color = TileColors.CostAffordable;
             Set(buyText, buyStr);
+            timeArea?.SetActive(false);
+            PlacePrice();
             return;
         }
         if (costText != null) costText.Color = TileColors.CostTooHigh;
@@ -171,6 +184,7 @@ public sealed class GroundMenu : Component
         var income = ResManager.generateBasicRes.GetValueOrDefault(costType);
         var stock = ResManager.basicRes.GetValueOrDefault(costType);
         Set(timeText, SFloat.GetTimer(income, price - stock));
+        PlacePrice();
     }
 
     /// <summary>The buy button: pays the price and buys the tile. The button's state is the only check.</summary>

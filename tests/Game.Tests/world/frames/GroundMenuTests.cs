@@ -219,4 +219,35 @@ public sealed class GroundMenuTests : IDisposable
         Assert.False(_world.Tile(0, 1).isPurchased);
         Assert.Equal(5f, WorldHarness.Food);
     }
+
+    // The shipped panel: rows shown stack without overlap and the panel ends just under the last one.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("relic")]
+    [InlineData("guarded")]
+    [InlineData("waiting")]
+    public void the_panel_is_as_tall_as_its_rows_and_no_row_overlaps_another(string kind)
+    {
+        _world.GiveFood(kind == "waiting" ? 1 : 100);
+        if (kind == "relic") MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
+        if (kind == "guarded") MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(0, 1));
+        _world.Start();
+        var menu = WorldWindowBuilder.BuildGroundMenu(new GameObject("Panels"));
+        _world.Step();
+        menu.SetTile(_world.Tile(0, 1));
+
+        var rows = new List<GameObject?> { menu.groundName?.GameObject, menu.relicText?.GameObject, menu.enemyText?.GameObject,
+            menu.buyButton!.GameObject.ActiveSelf ? menu.buyButton.GameObject : menu.costText?.GameObject, menu.buyHintText?.GameObject }
+            .Where(o => o != null && o.ActiveSelf).Select(o => o!.Rect.GetScreenRect()).ToList();
+        for (int i = 1; i < rows.Count; i++) Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 0.5f, kind + " row " + i);
+        var panel = menu.Rect.GetScreenRect();
+        float bottom = rows.Max(r => r.Y + r.Height);
+        Assert.InRange(panel.Y + panel.Height - bottom, 0f, 40f);
+        Assert.Equal(kind is "plain" or "waiting", menu.buyHintText!.GameObject.ActiveSelf);
+        Assert.Equal(kind == "waiting", menu.timeArea!.ActiveSelf);
+        var button = menu.buyButton.GameObject.Rect.GetScreenRect();
+        var time = menu.timeArea.Rect.GetScreenRect();
+        var price = menu.costText!.Rect.GetScreenRect();
+        if (kind == "waiting") Assert.True(time.Y >= price.Y + price.Height - 10.5f && time.Y + time.Height <= button.Y + button.Height + 0.5f);
+    }
 }
