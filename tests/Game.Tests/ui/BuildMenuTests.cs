@@ -275,6 +275,36 @@ public sealed class BuildMenuTests : IDisposable
         Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
     }
 
+    // Food 100 and a price of 30: not a large spend, so only the level of what is replaced decides.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(25, true)]
+    public void replacing_a_building_above_level_one_waits_for_a_yes(int replacedLevel, bool asked)
+    {
+        _ui.Unlock(TechConfig.Type.Wood);
+        UiHarness.SetStock(ResConfig.BasicType.Food, 100);
+        var confirm = ConfirmWindowBuilder.Build(_ui.Canvas);
+        var placed = new List<GameObject>();
+        _menu.OnBuild += placed.Add;
+        Show(GroundConfig.Type.Forest);
+        _menu.replacing = _ui.Live(BuildingConfig.Type.Wheat, replacedLevel);
+
+        _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
+
+        Assert.Equal(asked, confirm.GameObject.ActiveSelf);
+        Assert.Equal(asked ? 0 : 1, placed.Count);
+        if (!asked) return;
+        Assert.Equal(ConfirmRules.RebuildSettingKey, confirm.SettingKey);
+        Assert.Contains("(level " + replacedLevel + ")", confirm._descText!.Value);
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+
+        _ui.Host.Tap(UiHarness.Middle(confirm._applyButton!.GameObject));
+
+        Assert.Single(placed);
+        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+    }
+
     [Fact]
     public void TheBuildHintShowsUntilTheFirstBuildingIsPlaced()
     {
