@@ -76,7 +76,7 @@ public static class MapLook
 
         var output = new GameObject("Output", o);
         // Low enough that the whole rise ends inside the tile, clear of the level pill of the tile above.
-        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.6f);
+        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.585f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
         tile.outputBg = output.AddComponent<Image>();
