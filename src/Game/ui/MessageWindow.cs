@@ -116,8 +116,9 @@ public sealed class MessageWindow : Component, IClosableWindow
         }
         else
         {
-            ShowWindow(buildingMenu);
+            // The panel takes its height from the building before the sheet takes the panel's.
             buildingMenu?.SetBuilding(tile.building);
+            ShowWindow(buildingMenu);
         }
         Open();
     }

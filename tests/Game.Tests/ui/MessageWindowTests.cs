@@ -183,6 +183,26 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Same(tile, _window.currentTile);
     }
 
+    // A relic has no levels to buy: its panel, and the sheet, end under the effect, and a farm's come back to full.
+    [Fact]
+    public void the_sheet_of_a_relic_ends_under_its_effect_and_a_farm_gets_the_full_panel_again()
+    {
+        MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
+        Start();
+        _world.Build(0, 0, BuildingConfig.Type.Wheat);
+        _world.Buy(0, 1);
+        float Sheet() => _window.sheet!.Rect.Size.Y;
+        var menu = _window.buildingMenu!;
+
+        _world.Tile(0, 1).Clicked();
+        Assert.Equal(nameof(BuildingMenu), OpenPanel());
+        Assert.Equal(_window.sheetHeader + menu.effectHeight, Sheet(), 1f);
+        Assert.True(menu.effectHeight < menu.fullHeight);
+
+        _world.Tile(0, 0).Clicked();
+        Assert.Equal(_window.sheetHeader + menu.fullHeight, Sheet(), 1f);
+    }
+
     [Fact]
     public void ClosingTheBuildingPanelTakesAwayTheReachHighlightAndTheLines()
     {
