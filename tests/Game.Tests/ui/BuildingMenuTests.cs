@@ -54,7 +54,7 @@ public sealed class BuildingMenuTests : IDisposable
         Assert.Equal(BuildingConfig.GetNextBuffLv(level) - level, levels);
         Assert.Equal(level + " -> " + (level + levels), Upgrade.upgradeLevel!.Value);
         Assert.Equal(levels, Button.upgradeLv);
-        Assert.Equal("Levels: next milestone, Lv " + (level + levels), ModeLabel);
+        Assert.Equal("Levels: milestone Lv " + (level + levels), ModeLabel);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class BuildingMenuTests : IDisposable
             labels.Add(ModeLabel);
         }
 
-        Assert.Equal(["Levels: +1", "Levels: to Lv 20", "Levels: next milestone, Lv 25", "Levels: max", "Levels: +1"], labels);
+        Assert.Equal(["Levels: +1", "Levels: to Lv 20", "Levels: milestone Lv 25", "Levels: max", "Levels: +1"], labels);
         Assert.Equal(UpgradeMenu.UpgradeMode.X1, Upgrade.currentUpgradeMode);
     }
 
