@@ -22,7 +22,7 @@ public sealed class MarksLegend : Component
     protected override void Start()
     {
         if (closeButton != null) closeButton.OnClick += Close;
-        ResManager.OnUpdated += Check;
+        ResManager.OnUpdated += OnLedgerUpdated;
         GameManager.OnRestarted += Check;
         area?.SetActive(false);
         Check();
@@ -31,8 +31,14 @@ public sealed class MarksLegend : Component
     protected override void OnDestroy()
     {
         if (closeButton != null) closeButton.OnClick -= Close;
-        ResManager.OnUpdated -= Check;
+        ResManager.OnUpdated -= OnLedgerUpdated;
         GameManager.OnRestarted -= Check;
+    }
+
+    // Once dismissed the legend looks no more; a restart reads the save again.
+    private void OnLedgerUpdated()
+    {
+        if (!isFinished) Check();
     }
 
     /// <summary>Shows the legend while it is not yet dismissed and some building on the map wears a mark.</summary>
