@@ -35,7 +35,13 @@ public sealed class AudioPlayer : IDisposable
     public AudioPlayer(string contentRoot)
     {
         _contentRoot = contentRoot;
-        RaylibApi.InitAudioDevice();
+        // Without a device the probe's own warnings would bury the one line below.
+        using (new QuietAlsa())
+        {
+            RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
+            RaylibApi.InitAudioDevice();
+            RaylibApi.SetTraceLogLevel(RaylibWindow.TraceLevel);
+        }
         _ready = RaylibApi.IsAudioDeviceReady();
         if (!_ready) Log.Warning(NoDeviceMessage);
     }

@@ -17,8 +17,10 @@ public sealed class FontFace : IDisposable
     private readonly HashSet<int> _baseCodepoints = new();
     private readonly FontCoverage? _coverage;
 
+    /// <summary>Throws <see cref="InvalidDataException"/> when the data fails <see cref="FontFileCheck"/>.</summary>
     public FontFace(string path, byte[] data, FontCoverage? coverage)
     {
+        FontFileCheck.Check(data);
         Path = path;
         Data = data;
         _coverage = coverage;
@@ -44,16 +46,21 @@ public sealed class FontFace : IDisposable
     public byte[] Data { get; }
     public FontMetrics Metrics { get; }
 
-    /// <summary>Loads a font file and the coverage list beside it ("name.coverage.txt"); without a list every code point counts as covered.</summary>
+    /// <summary>
+    /// Loads a font file and the coverage list beside it ("name.coverage.txt"); without a list every code point
+    /// counts as covered. Throws <see cref="InvalidDataException"/> for a damaged font, <see cref="FormatException"/>
+    /// for a damaged list, and I/O errors.
+    /// </summary>
     public static FontFace Load(string path)
     {
+        byte[] data = File.ReadAllBytes(path);
         string coveragePath = System.IO.Path.ChangeExtension(path, ".coverage.txt");
         FontCoverage? coverage = null;
         if (File.Exists(coveragePath))
             coverage = FontCoverage.Load(coveragePath);
         else
             Log.Warning($"font {path} has no coverage list; assuming it covers every character");
-        return new FontFace(path, File.ReadAllBytes(path), coverage);
+        return new FontFace(path, data, coverage);
     }
 
     public bool Covers(int codepoint) => _coverage?.Contains(codepoint) ?? true;

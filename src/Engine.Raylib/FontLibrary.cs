@@ -3,7 +3,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// The game's fonts: one shipped face per script region (Japanese, Simplified and Traditional Chinese,
 /// each with Latin and kana), picked by the interface language unless a text names its own font file.
-/// A character the chosen face lacks is drawn from the first other face that has it.
+/// A character the chosen face lacks is drawn from the first other face that has it. A damaged font file
+/// is refused (logged) before it reaches the rasteriser, and the other faces stand in for it; when none
+/// of the shipped faces loads, a font of the operating system does.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -11,12 +13,24 @@ public sealed class FontLibrary : IDisposable
     public const string SimplifiedChineseFontPath = "fonts/NotoSansCJKsc-Subset.otf";
     public const string TraditionalChineseFontPath = "fonts/NotoSansCJKtc-Subset.otf";
 
+    /// <summary>Tried in order when no shipped face loads: common system fonts that cover Latin text at least.</summary>
+    public static readonly IReadOnlyList<string> SystemFontPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
     private readonly string _contentRoot;
     private readonly Dictionary<string, FontFace?> _byPath = new(StringComparer.Ordinal);
     private readonly List<FontFace> _fallbacks = new();
     private readonly HashSet<int> _reportedMissing = new();
 
-    public FontLibrary(string contentRoot)
+    /// <summary>Loads the shipped faces; throws <see cref="FileNotFoundException"/> when neither they nor any of <paramref name="lastResort"/> (default <see cref="SystemFontPaths"/>) load.</summary>
+    public FontLibrary(string contentRoot, IReadOnlyList<string>? lastResort = null)
     {
         _contentRoot = contentRoot;
         foreach (string path in new[] { JapaneseFontPath, SimplifiedChineseFontPath, TraditionalChineseFontPath })
@@ -24,7 +38,17 @@ public sealed class FontLibrary : IDisposable
             var face = Get(path);
             if (face != null) _fallbacks.Add(face);
         }
-        if (_fallbacks.Count == 0) throw new FileNotFoundException($"no font found under {Path.Combine(contentRoot, "fonts")}");
+        if (_fallbacks.Count == 0)
+        {
+            foreach (string path in lastResort ?? SystemFontPaths)
+            {
+                if (!File.Exists(path) || Get(path) is not { } face) continue;
+                Log.Warning($"no shipped font loads; drawing with {path}, which may lack the characters of some languages");
+                _fallbacks.Add(face);
+                break;
+            }
+        }
+        if (_fallbacks.Count == 0) throw new FileNotFoundException($"no font loads from {Path.Combine(contentRoot, "fonts")}, nor any system font");
         Default = _fallbacks[0];
     }
 
@@ -58,9 +82,9 @@ public sealed class FontLibrary : IDisposable
         {
             face = FontFace.Load(full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
         {
-            Log.Error($"cannot load font {contentPath}: {e.Message}");
+            Log.Error($"cannot load font {contentPath}: {e.Message}; other fonts stand in for it");
             face = null;
         }
         _byPath[contentPath] = face;

@@ -13,6 +13,8 @@ namespace Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     public const int TargetFramesPerSecond = 60;
+    /// <summary>The window library's own messages that reach the terminal.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private static readonly RColor BarColor = new(0, 0, 0, 255);
 
     /// <summary>Below this window-to-logical scale the screen texture is mipmapped before it is shown.</summary>
@@ -24,19 +26,41 @@ public sealed class RaylibWindow : IDisposable
     private readonly int _logicalWidth;
     private readonly int _logicalHeight;
 
-    public RaylibWindow(int width, int height, int logicalWidth, int logicalHeight, string title)
+    public RaylibWindow(int width, int height, int logicalWidth, int logicalHeight, string title, string? iconPath = null)
     {
         _logicalWidth = logicalWidth;
         _logicalHeight = logicalHeight;
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetTraceLogLevel(TraceLevel);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibApi.InitWindow(width, height, title);
         if (!RaylibApi.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         RaylibApi.SetWindowMinSize(_logicalWidth / 8, _logicalHeight / 8);
         RaylibApi.SetTargetFPS(TargetFramesPerSecond);
         RaylibApi.SetExitKey(KeyboardKey.Null);
+        if (iconPath != null) SetIcon(iconPath);
         _screen = RaylibApi.LoadRenderTexture(_logicalWidth, _logicalHeight);
         RaylibApi.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The picture the desktop shows for the window; without it the window still opens, with a logged warning.</summary>
+    private static void SetIcon(string path)
+    {
+        RImage icon = File.Exists(path) ? RaylibApi.LoadImage(path) : default;
+        if (icon.Width == 0)
+        {
+            Log.Warning($"window icon {path} could not be loaded; the window has none");
+            return;
+        }
+        try
+        {
+            // The desktop takes icons as 8-bit RGBA only.
+            RaylibApi.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            RaylibApi.SetWindowIcon(icon);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(icon);
+        }
     }
 
     /// <summary>The mapping between window pixels and logical pixels for the window's current size.</summary>

@@ -13,6 +13,20 @@ public sealed class TapScript
     public TapScript(IEnumerable<ScriptedTap> taps) => _taps = taps.OrderBy(t => t.Frame).ToArray();
 
     /// <summary>
+    /// Whether a tap or drag holds or lifts the finger on <paramref name="frame"/>: the mouse must leave the finger
+    /// alone then, or its release and the script's press would queue as a lift and a new touch every frame.
+    /// </summary>
+    public bool Drives(int frame)
+    {
+        foreach (var tap in _taps)
+        {
+            int step = frame - tap.Frame;
+            if (step >= 0 && step <= tap.Steps + 1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Call in the input phase of frame <paramref name="frame"/> (counted from 1). Taps in window pixels need the
     /// window's letterbox; without one (headless) they are taken as logical pixels.
     /// </summary>

@@ -33,7 +33,8 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions options)
     {
         _options = options;
-        _window = new RaylibWindow(options.Width, options.Height, Screen.LogicalWidth, Screen.LogicalHeight, options.Title);
+        string? icon = options.IconPath == null ? null : Path.Combine(options.ContentRoot, options.IconPath);
+        _window = new RaylibWindow(options.Width, options.Height, Screen.LogicalWidth, Screen.LogicalHeight, options.Title, icon);
         Fonts = new FontLibrary(options.ContentRoot);
         Fonts.SetLanguage(options.Language);
         PreloadTables(Fonts, Path.Combine(options.ContentRoot, "localization"));
@@ -150,6 +151,7 @@ public sealed class WindowHost : IDisposable
     {
         if (TextMeasure.Current == Measurer) TextMeasure.Current = null!;
         _audio.Dispose();
+        _input.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
         _window.Dispose();

@@ -6,6 +6,8 @@ public sealed class WindowHostOptions
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public string Title { get; set; } = "Fogbound";
+    /// <summary>The window's icon, a PNG relative to <see cref="ContentRoot"/>, or null for none.</summary>
+    public string? IconPath { get; set; }
     /// <summary>The content folder (fonts, sprites, sounds, localisation tables).</summary>
     public string ContentRoot { get; set; } = Assets.ContentRoot;
     /// <summary>Frames to run before quitting as a window close would; null runs until the window is closed.</summary>

@@ -20,6 +20,7 @@ public static class CommandLine
 
           --data-dir DIR      keep saves, settings and the log in DIR instead of the per-user data folder
           --lang NAME         interface language: English, Japanese, "Simplified Chinese" or "Traditional Chinese"
+                              (saved: later starts without --lang keep it)
           --headless          run without a window (frames are stepped with a fixed delta)
           --frames N          run N frames, then quit exactly as closing the window does
           --screenshot FILE   save the last frame of the logical screen as a PNG (window only)

@@ -8,13 +8,15 @@ namespace Fogbound;
 public static class GameSession
 {
     public const string DefaultLanguage = "English";
+    public const string WindowTitle = "Fogbound";
+    public const string WindowIcon = "art/ui/appIcon.png";
 
     private static volatile bool _interrupted;
 
     public static int Run(LaunchOptions options)
     {
         string language = options.Language ?? DefaultLanguage;
-        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}, {language}); data folder {DataPaths.Root}");
+        Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}); data folder {DataPaths.Root}");
         Console.CancelKeyPress += OnCancel;
         try
         {
@@ -32,6 +34,8 @@ public static class GameSession
     {
         using var window = new WindowHost(new WindowHostOptions
         {
+            Title = WindowTitle,
+            IconPath = WindowIcon,
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Frames = options.Frames,
@@ -100,6 +104,7 @@ public static class GameSession
         }
         var host = new HeadlessHost(new Scene("Boot"));
         GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }
 

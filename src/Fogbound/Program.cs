@@ -20,8 +20,13 @@ public static class Program
             options = CommandLine.Parse(args);
             if (options.ShowHelp)
             {
-                output.Write(CommandLine.HelpText);
+                output.WriteLine(CommandLine.HelpText);
                 return 0;
+            }
+            if (!options.Headless && WindowProblem() is { } problem)
+            {
+                errors.WriteLine(NoWindowMessage(problem));
+                return CommandLine.BadUsageExitCode;
             }
             if (options.DiagnoseFrame)
             {
@@ -69,6 +74,13 @@ public static class Program
             Log.RemoveSink(console);
         }
     }
+
+    /// <summary>Why the window cannot open here, or null; tests replace it.</summary>
+    public static Func<string?> WindowProblem { get; set; } = Engine.Raylib.DisplayProbe.Problem;
+
+    public static string NoWindowMessage(string problem) =>
+        $"Fogbound: {problem}. Run without a window with --headless, or under a virtual display: "
+        + "xvfb-run -a dotnet run --project src/Fogbound";
 
     private static void RemoveDiagnosisFolder(string folder)
     {

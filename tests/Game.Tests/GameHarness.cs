@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Manager;
 
@@ -13,20 +12,18 @@ internal sealed class GameHarness : IDisposable
 {
     public const int MaxStartFrames = 1000;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-game-").FullName;
+    private readonly TestBed _bed = new("game", dataFolderName: "data");
 
-    public GameHarness()
-    {
-        NewProcess();
-        DataPaths.Override(DataFolder);
-        Engine.Log.AddSink(Log);
-    }
+    public GameHarness() => NewProcess();
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public string DataFolder => Path.Combine(_folder, "data");
+    /// <summary>The content folder the game boots on; the shipped content unless a test points it at a fixture.</summary>
+    public string ContentFolder { get; set; } = ContentRoot;
 
-    public MemoryLogSink Log { get; } = new();
+    public string DataFolder => _bed.Folder;
+
+    public MemoryLogSink Log => _bed.Log;
 
     public HeadlessHost Host { get; private set; } = null!;
 
@@ -38,13 +35,13 @@ internal sealed class GameHarness : IDisposable
     public void Boot(string? language = null)
     {
         Host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(Host, ContentRoot, language);
+        GameBootstrap.Start(Host, ContentFolder, language);
     }
 
     /// <summary>Boots and steps frames until play runs in the main scene.</summary>
-    public void StartPlay()
+    public void StartPlay(string? language = null)
     {
-        Boot();
+        Boot(language);
         Assert.True(Host.RunUntil(() => GameManager.IsGameStarted, MaxStartFrames), "play never started");
         Assert.Equal(Global.GetInstance().mainScene, Host.Scene.Name);
     }
@@ -57,17 +54,13 @@ internal sealed class GameHarness : IDisposable
 
     public void NewProcess()
     {
-        StaticState.Reset();
-        LocalizationManager.SystemCulture = () => new CultureInfo("en-US");
-        Log.Clear();
+        _bed.NewProcess();
+        LocalizationManager.SystemLocale = () => "en_US.UTF-8";
     }
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host?.Scene.Clear();
-        StaticState.Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
+        _bed.Dispose();
     }
 }

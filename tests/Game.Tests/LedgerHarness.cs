@@ -11,14 +11,11 @@ namespace Game.Tests;
 /// </summary>
 internal sealed class LedgerHarness : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-ledger-").FullName;
+    private readonly TestBed _bed = new("ledger");
 
     public LedgerHarness()
     {
-        StaticState.Reset();
-        DataPaths.Override(_folder);
         Host = new HeadlessHost(new Scene("Ledger"));
-        Engine.Log.AddSink(Log);
 
         var catalog = new GameObject("Config");
         catalog.SetActive(false);
@@ -60,7 +57,7 @@ internal sealed class LedgerHarness : IDisposable
 
     public ResManager Ledger { get; }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public static SFloat Amount(float value) => new(value);
 
@@ -76,10 +73,7 @@ internal sealed class LedgerHarness : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        StaticState.Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
+        _bed.Dispose();
     }
 }

@@ -31,6 +31,7 @@ internal static class StaticState
         Global.ResetState();
         ArtManifest.ResetState();
         SceneLoader.ResetState();
+        InterfaceRefresh.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -54,6 +54,20 @@ public class GameWindowSmokeTests : IDisposable
         Assert.Equal(37f, SavedFood());
     }
 
+    [DisplayFact]
+    public void A_machine_without_sound_hears_of_it_in_one_line()
+    {
+        var run = GameProcess.Run("--data-dir", _dataDir, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string all = run.Output + run.Errors;
+        // With a sound card there is nothing to hold back.
+        if (!all.Contains(Engine.Raylib.AudioPlayer.NoDeviceMessage, StringComparison.Ordinal)) return;
+        var soundLines = all.Split('\n').Where(line => line.Contains("ALSA", StringComparison.Ordinal)
+            || line.Contains("AUDIO", StringComparison.Ordinal) || line.Contains("audio", StringComparison.Ordinal)).ToList();
+        Assert.True(soundLines.Count == 1, "lines about sound:\n" + string.Join("\n", soundLines));
+    }
+
     private float SavedFood()
     {
         DataPaths.Override(_dataDir);

@@ -25,25 +25,29 @@ public class MainScreenSessionSmokeTests : IDisposable
     private const int BuildingPanelFrame = 815;
     private const int MapAfterFrame = 915;
 
-    // The first map's start tile is centred across and, the map's bottom edge being near, drawn low on the screen;
-    // tiles are 180 logical pixels apart.
+    // The view opens with the player's land in the middle of the map below the top bar (250 to 1920); tiles are 180
+    // logical pixels apart. A panel slides the map to keep its tile clear, so before tapping a tile the script brings
+    // the land back to the middle with the recentre button: the tiles are then where the land says.
     private const float TileSide = 180f;
-    private static readonly PointF StartTile = new(540, 1650);
+    private static readonly PointF StartTile = new(540, 1085);
 
     // Logical points of the layout the script taps: the sheet of the tile window rises from the bottom edge.
     private static readonly string[] Script =
     [
-        "540,1650@200   # the start tile: the build menu",
+        "540,1085@200   # the start tile: the build menu",
         "540,1150@220   # its first entry, the free Wheat Farm",
         "540,400@250    # the dimmed map above the sheet closes the window",
-        "720,1650@275   # the meadow to the right: the ground menu",
+        "1000,1840@260  # recentre: the start tile alone is the land",
+        "720,1085@275   # the meadow to the right: the ground menu",
         "820,1764@290   # Buy",
         "540,1681@680   # the third entry of its build menu, the Bakery",
         "540,1813@805   # Upgrade on the bakery's panel",
         "540,400@840",
-        "360,1650@850   # the tile to the left, at the next price",
+        "1000,1840@845  # recentre: the land is two tiles wide, its middle between them",
+        "270,1085@850   # the tile to the left of the start, at the next price",
         "820,1764@865   # Buy",
         "540,400@900",
+        "1000,1840@905  # recentre: three tiles, the start tile in the middle again",
     ];
 
     private const int ChannelTolerance = 14;

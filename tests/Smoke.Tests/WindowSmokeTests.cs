@@ -106,6 +106,8 @@ public class WindowSmokeTests : IDisposable
         Assert.Equal(0, code);
         foreach (string option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--lang", "--tap", "--script" })
             Assert.Contains(option, output.ToString());
+        // A shell prompt after it starts on a line of its own.
+        Assert.EndsWith("\n", output.ToString());
     }
 
     private static Vector2 Centre(RectangleF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);

@@ -2,7 +2,8 @@
 """Builds every picture under content/art and its manifest.
 
 Sources: Twemoji SVGs (npm package @twemoji/svg, installed into a scratch folder outside the
-repository), the game's own drawings (drawings.py) and the procedural textures (grounds.py).
+repository), the game's own drawings (drawings.py), the procedural textures (grounds.py) and the
+window icon (icon.py).
 Needs: node/npm, rsvg-convert (Debian: librsvg2-bin), ImageMagick 6 `convert` (Debian: imagemagick).
 
 Usage:  /usr/bin/python3 tools/art/make_art.py [--scratch /tmp/artsrc]
@@ -16,6 +17,7 @@ import sys
 
 import drawings as d
 import grounds
+import icon
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "content", "art")
@@ -273,6 +275,7 @@ UI_EMOJI = {
     "iconTech": "🧪", "iconReset": "🔄", "iconSettings": "⚙️", "iconHelp": "❓", "iconAchievement": "🏆",
     "iconVideo": "🎬", "iconSoundOn": "🔊", "iconSoundOff": "🔇", "iconMusic": "🎵", "iconMap": "🗺️",
     "iconSkip": "⏩", "iconClock": "⏰", "iconGift": "🎁", "iconLanguage": "🌐", "iconCheck": "✅",
+    "iconRecentre": "🎯",
 }
 
 # Nine-slice insets (left, top, right, bottom) in image pixels, for the stretchable pieces.
@@ -363,6 +366,8 @@ def main():
     for name in grounds.GROUNDS:
         put("grounds", name, f"grounds/{name}.png")
     put("ui", "fog", "ui/fog.png")
+    icon.main(ART)
+    put("ui", "appIcon", "ui/appIcon.png")
 
     ui = {
         "buyMark": badge(emoji("🪙", 96), "#3a9a3a", MARK),

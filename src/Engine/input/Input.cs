@@ -2,23 +2,20 @@ namespace Engine;
 
 /// <summary>
 /// Input as the current frame sees it. The host feeds raw state between frames (<see cref="SetTouch"/>,
-/// <see cref="ReleaseTouch"/>, <see cref="SetKey"/>, <see cref="AddPinch"/>…); each frame's input phase latches it, so
-/// edges (key down/up, touch began/ended) last exactly one frame. A press and release between two frames still
-/// shows as a press in one frame and a release in the next. Positions are logical screen pixels.
+/// <see cref="ReleaseTouch"/>, <see cref="SetKey"/>, <see cref="PressKey"/>, <see cref="AddPinch"/>…). Every press
+/// and release fed is queued, and each frame's input phase takes at most one edge per finger and per key, so
+/// edges (key down/up, touch began/ended) last exactly one frame and none is lost: a press and release between two
+/// frames shows as a press in one frame and a release in the next, and two taps between frames as two taps over
+/// four frames. Positions are logical screen pixels.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     public const int MaxFingers = 10;
     private const int KeySlots = 512;
 
-    private static readonly bool[] _stagedKeys = new bool[KeySlots];
-    private static readonly bool[] _pressedSinceLatch = new bool[KeySlots];
     private static readonly bool[] _keys = new bool[KeySlots];
     private static readonly bool[] _previousKeys = new bool[KeySlots];
 
-    private static readonly bool[] _stagedDown = new bool[MaxFingers];
-    private static readonly bool[] _touchedSinceLatch = new bool[MaxFingers];
-    private static readonly Vector2[] _stagedPosition = new Vector2[MaxFingers];
     private static readonly bool[] _down = new bool[MaxFingers];
     private static readonly Vector2[] _position = new Vector2[MaxFingers];
     private static readonly Touch[] _touches = new Touch[MaxFingers];
@@ -51,28 +48,40 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !_keys[Slot(key)] && _previousKeys[Slot(key)];
 
-    /// <summary>Host: a finger is down at a position (id 0..9; the desktop mouse is finger 0).</summary>
+    /// <summary>
+    /// Host: a finger is down at a position (id 0..9; the desktop mouse is finger 0). Called again while it stays
+    /// down, it moves the finger; after a release it is a new press.
+    /// </summary>
     public static void SetTouch(int fingerId, Vector2 position)
     {
         if ((uint)fingerId >= MaxFingers) return;
-        _stagedDown[fingerId] = true;
-        _touchedSinceLatch[fingerId] = true;
-        _stagedPosition[fingerId] = position;
         _stagedPointer = position;
+        if (_fingers[fingerId].LatestDown) _fingers[fingerId].Move(position);
+        else _fingers[fingerId].Enqueue(down: true, position);
     }
 
-    /// <summary>Host: the finger is up.</summary>
+    /// <summary>Host: the finger is up. Called again while it stays up, it changes nothing.</summary>
     public static void ReleaseTouch(int fingerId)
     {
         if ((uint)fingerId >= MaxFingers) return;
-        _stagedDown[fingerId] = false;
+        if (_fingers[fingerId].LatestDown) _fingers[fingerId].Enqueue(down: false, default);
     }
 
+    /// <summary>Host: whether a key is held now. A change from the last state fed is queued as a press or release.</summary>
     public static void SetKey(Key key, bool held)
     {
         int slot = Slot(key);
-        _stagedKeys[slot] = held;
-        if (held) _pressedSinceLatch[slot] = true;
+        if (_latestKeys[slot] != held) EnqueueKey(slot, held);
+    }
+
+    /// <summary>
+    /// Host: the key went down, though it may be up again already (a window library's queue of presses). A key
+    /// already held is left as it is; <see cref="SetKey"/> with the state after the press should follow.
+    /// </summary>
+    public static void PressKey(Key key)
+    {
+        int slot = Slot(key);
+        if (!_latestKeys[slot]) EnqueueKey(slot, true);
     }
 
     public static void AddPinch(float delta) => _stagedPinch += delta;
@@ -84,31 +93,30 @@ public static class Input
     /// <summary>Forgets all state, staged and latched.</summary>
     public static void Reset()
     {
-        Array.Clear(_stagedKeys); Array.Clear(_pressedSinceLatch); Array.Clear(_keys); Array.Clear(_previousKeys);
-        Array.Clear(_stagedDown); Array.Clear(_touchedSinceLatch); Array.Clear(_down); Array.Clear(_position);
+        Array.Clear(_keys); Array.Clear(_previousKeys); Array.Clear(_latestKeys); Array.Clear(_keyChangedAt);
+        _keyEventCount = 0;
+        _latchCount = 0;
+        Array.Clear(_down); Array.Clear(_position);
+        for (int f = 0; f < MaxFingers; f++) _fingers[f] = default;
         _stagedPinch = 0; _stagedWheel = 0; _stagedPointer = default;
         TouchCount = 0; PinchDelta = 0; ScrollWheel = 0; PointerPosition = default;
     }
 
-    /// <summary>The frame's input phase: what was fed since the last frame becomes this frame's state.</summary>
+    /// <summary>The frame's input phase: the next queued edge of every finger and key becomes this frame's state.</summary>
     internal static void Latch()
     {
-        for (int k = 0; k < KeySlots; k++)
-        {
-            _previousKeys[k] = _keys[k];
-            _keys[k] = _stagedKeys[k] || _pressedSinceLatch[k];
-            _pressedSinceLatch[k] = false;
-        }
+        _latchCount++;
+        Array.Copy(_keys, _previousKeys, KeySlots);
+        LatchKeys();
 
         TouchCount = 0;
         for (int f = 0; f < MaxFingers; f++)
         {
             bool was = _down[f];
-            bool now = _stagedDown[f] || _touchedSinceLatch[f];
-            _touchedSinceLatch[f] = false;
             var previous = _position[f];
-            if (now) _position[f] = _stagedPosition[f];
+            _fingers[f].Take(out bool now, out var position);
             _down[f] = now;
+            if (now) _position[f] = position;
             if (!was && !now) continue;
             TouchPhase phase = !was ? TouchPhase.Began
                 : !now ? TouchPhase.Ended

@@ -8,4 +8,6 @@ public sealed class ConsoleLogSink : ILogSink
         var writer = level == LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine($"[{level}] {message}");
     }
+
+    public override string ToString() => "the console";
 }

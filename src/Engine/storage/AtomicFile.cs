@@ -22,7 +22,8 @@ internal static class AtomicFile
     {
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temp = path + tempSuffix;
+        if (Directory.Exists(path)) throw new IOException($"\"{path}\" is a folder, not a file; remove or rename that folder.");
+        var temp = TempPathFor(path, tempSuffix);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -44,6 +45,20 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    // A folder left where the temporary file goes must not block every write: step to a free name beside it.
+    private static string TempPathFor(string path, string tempSuffix)
+    {
+        var temp = path + tempSuffix;
+        for (var i = 1; Directory.Exists(temp); i++)
+        {
+            if (i > MaxTempNames) throw new IOException($"\"{path + tempSuffix}\" and the names after it are folders, not files; remove or rename them.");
+            temp = path + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + tempSuffix;
+        }
+        return temp;
+    }
+
+    private const int MaxTempNames = 8;
 
     private static void TryDelete(string path)
     {

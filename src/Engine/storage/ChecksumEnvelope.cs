@@ -30,6 +30,9 @@ internal static class ChecksumEnvelope
         var end = Array.IndexOf(file, (byte)'\n', 0, Math.Min(file.Length, MaxHeaderLength));
         if (end < 0) throw new SaveFileException(path, "has no valid header");
         var parts = Encoding.ASCII.GetString(file, 0, end).Split(' ');
+        // Read before the checksum: a newer layout may check itself in another way.
+        if (NewerVersionOf(magic, parts[0]) is { } version)
+            throw new NewerSaveFileException(path, parts[0], version, magic);
         if (parts.Length != 3 || parts[0] != magic)
             throw new SaveFileException(path, $"is not a {magic} file (wrong or unknown header)");
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var length))
@@ -43,6 +46,22 @@ internal static class ChecksumEnvelope
         if (!string.Equals(hash, parts[2], StringComparison.Ordinal))
             throw new SaveFileException(path, "fails its checksum (damaged or altered)");
         return payload;
+    }
+
+    /// <summary>
+    /// The version a header of the same kind announces when it is newer than magic's ("KIND/2" against
+    /// "KIND/1"), else null: an older, equal or unparsable version is left to the usual checks.
+    /// </summary>
+    internal static int? NewerVersionOf(string magic, string header)
+    {
+        var slash = magic.LastIndexOf('/');
+        if (slash < 0 || !int.TryParse(magic.AsSpan(slash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var ours))
+            return null;
+        if (header.Length <= slash + 1 || !header.AsSpan(0, slash + 1).SequenceEqual(magic.AsSpan(0, slash + 1)))
+            return null;
+        if (!int.TryParse(header.AsSpan(slash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var theirs))
+            return null;
+        return theirs > ours ? theirs : null;
     }
 
     /// <summary>Whether the file at the path exists and passes <see cref="Unwrap"/>; never throws.</summary>

@@ -43,6 +43,13 @@ public sealed partial class SaveFile
         return true;
     }
 
+    /// <summary>Replaces the file at name by a copy of the file at source, atomically; the source stays.</summary>
+    public static void CopyOver(string source, string name) =>
+        AtomicFile.Write(FullPath(name), File.ReadAllBytes(FullPath(source)), tempSuffix: AtomicFile.RestoreTempSuffix);
+
+    /// <summary>Full path of the file's backup copy.</summary>
+    public static string BackupPath(string name) => BackupPathOf(FullPath(name));
+
     public static bool BackupExists(string name) => File.Exists(BackupPathOf(FullPath(name)));
 
     public static void DeleteBackup(string name)

@@ -37,10 +37,18 @@ public sealed partial class SaveFile
     /// Reads the whole file into memory. An absent file gives an empty save file;
     /// a file that cannot be read, is truncated or was altered throws <see cref="SaveFileException"/>.
     /// </summary>
-    public static SaveFile Open(string name)
+    public static SaveFile Open(string name) => OpenAs(name, name);
+
+    /// <summary>
+    /// Reads the file at name into memory bound to targetName: <see cref="Sync"/> writes to targetName and the
+    /// file read is never written. Fails as <see cref="Open"/> does; a folder at name cannot be read.
+    /// </summary>
+    public static SaveFile OpenAs(string name, string targetName)
     {
         var path = FullPath(name);
-        if (!File.Exists(path)) return new SaveFile(path, new Dictionary<string, Entry>(StringComparer.Ordinal));
+        var target = FullPath(targetName);
+        if (Directory.Exists(path)) throw new SaveFileException(path, "cannot be read: it is a folder, not a file");
+        if (!File.Exists(path)) return new SaveFile(target, new Dictionary<string, Entry>(StringComparer.Ordinal));
         byte[] bytes;
         try
         {
@@ -50,7 +58,7 @@ public sealed partial class SaveFile
         {
             throw new SaveFileException(path, "cannot be read: " + e.Message, e);
         }
-        return new SaveFile(path, SaveFileFormat.Read(bytes, path));
+        return new SaveFile(target, SaveFileFormat.Read(bytes, path));
     }
 
     /// <summary>An empty save file bound to the name; the file on storage is neither read nor changed until Sync.</summary>
@@ -58,6 +66,31 @@ public sealed partial class SaveFile
         new(FullPath(name), new Dictionary<string, Entry>(StringComparer.Ordinal));
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    /// <summary>The type tag the key was saved with, or null when it is absent.</summary>
+    public string? StoredTypeOf(string key) => _entries.TryGetValue(key, out var entry) ? entry.Type : null;
+
+    /// <summary>
+    /// Whether the key holds a value saved as T that still reads as T; false when it is absent, of another
+    /// type or of another shape. Logs nothing, so callers can decide whether a mismatch is damage.
+    /// </summary>
+    public bool Holds<T>(string key)
+    {
+        if (!_entries.TryGetValue(key, out var entry) || !string.Equals(entry.Type, TypeTag<T>.Name, StringComparison.Ordinal))
+            return false;
+        try
+        {
+            entry.Value.Deserialize<T>(StorageJson.Options);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The type tag values of T are saved with.</summary>
+    public static string TypeNameOf<T>() => TypeTag<T>.Name;
 
     /// <summary>
     /// The value under key, or defaultValue when the key is absent, was saved as another type
@@ -105,8 +138,21 @@ public sealed partial class SaveFile
     public void Sync()
     {
         var bytes = SaveFileFormat.Write(_entries);
-        var backup = KeepBackupOnSync && ChecksumEnvelope.IsIntact(SaveFileFormat.Magic, FilePath) ? BackupPathOf(FilePath) : null;
-        AtomicFile.Write(FilePath, bytes, backup);
+        AtomicFile.Write(FilePath, bytes, BackupForSync());
+    }
+
+    private bool _warnedBackupBlocked;
+
+    // A folder where the backup belongs must not stop the save itself: write without a backup and say why, once.
+    private string? BackupForSync()
+    {
+        if (!KeepBackupOnSync || !ChecksumEnvelope.IsIntact(SaveFileFormat.Magic, FilePath)) return null;
+        var backup = BackupPathOf(FilePath);
+        if (!Directory.Exists(backup)) return backup;
+        if (!_warnedBackupBlocked)
+            Log.Warning($"No backup copy is kept: \"{backup}\" is a folder, not a file; remove or rename it. Saving goes on without it.");
+        _warnedBackupBlocked = true;
+        return null;
     }
 
     internal readonly record struct Entry(string Type, JsonElement Value);

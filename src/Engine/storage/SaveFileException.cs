@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A store file exists but cannot be used: unreadable, truncated, altered or of another kind.</summary>
-public sealed class SaveFileException : Exception
+public class SaveFileException : Exception
 {
     public SaveFileException(string filePath, string reason, Exception? inner = null)
         : base($"Save file \"{filePath}\" {reason}.", inner)

@@ -25,13 +25,21 @@ public sealed class DigitsConfig : Component
 
     private string _value = string.Empty;
 
+    // A table too short for an amount fails on every refresh of its label: one line per text, with a count.
+    private RepeatedLog? _overflowLog;
+    private Dictionary<(int Digits, bool Integer), string>? _overflowLines;
+    private string[]? _overflowLinesTable;
+
     protected override void Awake()
     {
         Instance = this;
     }
 
+    protected override void OnApplicationQuit() => _overflowLog?.Flush();
+
     protected override void OnDestroy()
     {
+        _overflowLog?.Flush();
         if (Instance == this) Instance = null!;
     }
 
@@ -84,15 +92,30 @@ public sealed class DigitsConfig : Component
         return length;
     }
 
-    // The decimal form's overflow line also names the table, as it always has.
     private string Suffix(SFloat sFloat, bool integer)
     {
         if (!TryGetSuffix(sFloat.Digits, out var suffix))
-        {
-            string digits = sFloat.Digits.ToString(CultureInfo.InvariantCulture);
-            Log.Error(integer ? OverflowError + digits : OverflowError + digits + "  " + text);
-        }
+            (_overflowLog ??= new RepeatedLog()).Error(OverflowLine(sFloat.Digits, integer));
         return suffix;
+    }
+
+    // The decimal form's overflow line also lists the table; the lines are kept (until the table is
+    // replaced) so a label refreshed every tick builds its text once.
+    private string OverflowLine(int digits, bool integer)
+    {
+        _overflowLines ??= new();
+        if (!ReferenceEquals(_overflowLinesTable, text))
+        {
+            _overflowLines.Clear();
+            _overflowLinesTable = text;
+        }
+        if (!_overflowLines.TryGetValue((digits, integer), out var line))
+        {
+            line = OverflowError + digits.ToString(CultureInfo.InvariantCulture);
+            if (!integer) line += "  [" + string.Join(", ", text ?? Array.Empty<string>()) + "]";
+            _overflowLines[(digits, integer)] = line;
+        }
+        return line;
     }
 
     // Groups beyond the table, and the negative groups only a damaged value can carry, show "??".

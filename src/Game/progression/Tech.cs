@@ -47,8 +47,7 @@ public sealed partial class Tech : Component
     /// <summary>Cost of going from <paramref name="level"/> to the next: costSeed × costMul^level, one decimal kept above 1000.</summary>
     public SFloat GetUpgradeCost(int level)
     {
-        var cost = new SFloat(costSeed);
-        for (var i = 0; i < level; i++) cost *= costMul;
+        var cost = SFloatPower.Times(new SFloat(costSeed), costMul, level);
         var decimals = SFloat.CompareTo(cost, Thousand) > 0 ? CostDecimalsAboveThousand : 0;
         return SFloat.KeepDecimal(ref cost, decimals);
     }
@@ -65,10 +64,14 @@ public sealed partial class Tech : Component
         {
             var value = buffSeed;
             var step = buffMul;
-            for (var i = 1; i < level; i++)
+            if (level > SFloatPower.WalkedSteps) value = BuffInClosedForm(level);
+            else
             {
-                value += step;
-                if (i % StepGrowthEvery == StepGrowthEvery - 1) step += buffMul;
+                for (var i = 1; i < level; i++)
+                {
+                    value += step;
+                    if (i % StepGrowthEvery == StepGrowthEvery - 1) step += buffMul;
+                }
             }
             _buffLevel = level;
             _buffSeedUsed = buffSeed;
@@ -77,6 +80,18 @@ public sealed partial class Tech : Component
         }
         return IsMultiplier && level == 0 ? 1f : _buffValue;
     }
+
+    // The walk adds buffMul × (1 + i / 5) at step i; the sum of those n steps, taken at once for very high levels.
+    private float BuffInClosedForm(int level)
+    {
+        long n = level - 1L;
+        long q = n / StepGrowthEvery, r = n % StepGrowthEvery;
+        var growths = (double)StepGrowthEvery * q * (q - 1) / 2 + (double)q * (r + 1);
+        return (float)(buffSeed + buffMul * (n + growths));
+    }
+
+    /// <summary>The highest level a technology can have when its catalog sets none.</summary>
+    public const int MaxLevel = 1_000_000_000;
 
     // Every production solve asks each building's technology for its buff, so the last one is kept.
     [NonSerialized] private int _buffLevel = -1;
@@ -88,9 +103,7 @@ public sealed partial class Tech : Component
     public SFloat GetStartRes(int level)
     {
         if (level == 0) return new SFloat();
-        var amount = new SFloat(buffSeed);
-        for (var i = 1; i < level; i++) amount *= buffMul;
-        return amount;
+        return SFloatPower.Times(new SFloat(buffSeed), buffMul, level - 1L);
     }
 
     public void Reset() => lv = _defaultLv;

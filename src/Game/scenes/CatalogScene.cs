@@ -9,11 +9,14 @@ using Engine;
 public static class CatalogScene
 {
     /// <summary>Creates one object holding every catalog under <paramref name="parent"/> (or as a scene root); their Awake runs before it returns.</summary>
-    public static GameObject Build(string contentRoot, GameObject? parent = null)
+    public static GameObject Build(string contentRoot, GameObject? parent = null) =>
+        Build(CatalogContent.Load(contentRoot), contentRoot, parent);
+
+    /// <summary>The same from catalog files already read from <paramref name="contentRoot"/>.</summary>
+    public static GameObject Build(CatalogData data, string contentRoot, GameObject? parent = null)
     {
-        var data = CatalogContent.Load(contentRoot);
         var problems = CatalogCheck.Run(data);
-        foreach (var problem in problems) Log.Error(problem.ToString());
+        foreach (var problem in problems) ContentFaults.Error(problem);
         foreach (var problem in CatalogTexts.Check(data, contentRoot)) Log.Warning(problem.ToString());
         var dropped = problems.Where(p => p.Entry != null).Select(p => p.Entry!).ToHashSet(ReferenceEqualityComparer.Instance);
         return Build(data, dropped, parent);

@@ -12,6 +12,8 @@ public static class GameBootstrap
     public static Scene Start(HeadlessHost host, string contentDir, string? language = null)
     {
         Assets.ContentRoot = contentDir;
+        // The save opens on the loading screen, before the content it must not be written from has loaded.
+        Config.ContentFaults.BeginLoad();
         LocalizationManager.TableFolder = Path.Combine(contentDir, LocalizationManager.TableFolderName);
         LocalizationManager.LanguageOverride = language;
         var names = Global.GetInstance();

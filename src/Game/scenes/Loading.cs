@@ -18,6 +18,12 @@ public sealed class Loading : Component
     public Sprite? logoJ;
     public Sprite? logoE;
 
+    /// <summary>Tells the player why the game does not go on when the save cannot be opened; empty otherwise.</summary>
+    public Text? noticeText;
+
+    public const string NewerSaveNoticeKey = "Loading_NewerSave";
+    public const string UnreadableSaveNoticeKey = "Loading_SaveUnreadable";
+
     /// <summary>The scene load under way, or null before it begins.</summary>
     public SceneLoadOperation? Operation { get; private set; }
 
@@ -45,7 +51,11 @@ public sealed class Loading : Component
     protected override void Start()
     {
         // A save that cannot be opened keeps the player here rather than starting over on top of it.
-        if (!SaveFileCheck()) return;
+        if (!SaveFileCheck())
+        {
+            ShowNotice(SaveManager.IsSaveFromNewerVersion ? NewerSaveNoticeKey : UnreadableSaveNoticeKey);
+            return;
+        }
         StartCoroutine(LoadMainScene());
     }
 
@@ -79,6 +89,13 @@ public sealed class Loading : Component
             yield return null;
         }
         op.allowSceneActivation = true;
+    }
+
+    private void ShowNotice(string key)
+    {
+        if (mSlider != null) mSlider.GameObject.SetActive(false);
+        if (mText != null) mText.Value = "";
+        if (noticeText != null) noticeText.Value = LocalizationManager.GetValue(key);
     }
 
     private Sprite? LogoFor(string? language) => language switch

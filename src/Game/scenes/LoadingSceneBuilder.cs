@@ -45,6 +45,9 @@ public static class LoadingSceneBuilder
         var company = SceneParts.Label(
             SceneParts.Place("Company", canvas, new Vector2(0.5f, 0.95f), new Vector2(1000, 50)),
             32, TextAlign.MiddleCenter, "#9AA7B8");
+        var notice = SceneParts.Label(
+            SceneParts.Place("Notice", canvas, new Vector2(0.5f, 0.62f), new Vector2(900, 420)),
+            46, TextAlign.MiddleCenter, "#F2C9A0");
         var version = SceneParts.Label(
             SceneParts.Place("Version", canvas, new Vector2(1f, 1f), new Vector2(300, 50), new Vector2(-170, -35)),
             28, TextAlign.MiddleRight, "#9AA7B8");
@@ -55,6 +58,7 @@ public static class LoadingSceneBuilder
         loading.companyText = company;
         loading.versionText = version;
         loading.logo = logo;
+        loading.noticeText = notice;
         yield return 1f;
     }
 }

@@ -15,14 +15,20 @@ public static class MainSceneBuilder
     {
         var services = SceneLoader.NewRoot("Services");
         services.AddComponent<SaveManager>();
+        services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
         yield return 0.25f;
 
         var catalogs = SceneLoader.NewRoot("Config");
-        CatalogScene.Build(Assets.ContentRoot, catalogs);
-        new GameObject("Maps", catalogs).AddComponent<MapCatalogLoader>().contentRoot = Assets.ContentRoot;
+        // Whether saving is allowed this session depends on how cleanly this content loads.
+        ContentFaults.BeginLoad();
+        var catalogData = CatalogContent.Load(Assets.ContentRoot);
+        CatalogScene.Build(catalogData, Assets.ContentRoot, catalogs);
+        var mapLoader = new GameObject("Maps", catalogs).AddComponent<MapCatalogLoader>();
+        mapLoader.contentRoot = Assets.ContentRoot;
+        mapLoader.catalogData = catalogData;
         yield return 0.6f;
 
         var managers = SceneLoader.NewRoot("Managers");

@@ -60,7 +60,7 @@ public static class MapSceneBuilder
             }
             else
             {
-                Log.Error($"{data.File}: tile ({cell.X}, {cell.Y}): the ground {choice.Ground} is not in the ground catalog");
+                ContentFaults.Error(data.File, $"tile ({cell.X}, {cell.Y}): the ground {choice.Ground} is not in the ground catalog");
             }
         }
         var tile = MapContentBuilder.AddTile(row, templates.ToArray(), weights.ToArray());
@@ -82,7 +82,7 @@ public static class MapSceneBuilder
         else buildings.buildingGoDict.TryGetValue(relic.BuildingType, out template);
         if (template == null)
         {
-            Log.Error($"{data.File}: tile ({cell.X}, {cell.Y}): the relic {relic.Name} is not in the building catalog");
+            ContentFaults.Error(data.File, $"tile ({cell.X}, {cell.Y}): the relic {relic.Name} is not in the building catalog");
             return;
         }
         var placed = MapContentBuilder.PlaceRelic(tile, template);
@@ -106,7 +106,7 @@ public static class MapSceneBuilder
             var template = FindUnit(unitTemplates, squad.Type);
             if (template == null)
             {
-                Log.Error($"{data.File}: tile ({cell.X}, {cell.Y}): the unit {squad.Type} is not in the unit catalog");
+                ContentFaults.Error(data.File, $"tile ({cell.X}, {cell.Y}): the unit {squad.Type} is not in the unit catalog");
                 continue;
             }
             var unit = Component.Instantiate(template, group.GameObject).GetComponent<Unit>()!;

@@ -79,7 +79,7 @@ public sealed partial class BuildButton
         return SFloat.GetTimer(income1, cost1 - Stock(type1));
     }
 
-    /// <summary>The tap: pays both costs, places the building on the menu's tile and marks the build tutorial done.</summary>
+    /// <summary>The tap: hands the building to the menu, whose tile window has the grid pay and place it; the build tutorial is done.</summary>
     public void Clicked()
     {
         if (building == null || buildingGo == null) return;
@@ -92,16 +92,12 @@ public sealed partial class BuildButton
         ConfirmRules.AskFirst(question, Build);
     }
 
-    // Pays and places; after a question the stock is looked at again, as it may have changed meanwhile.
+    // Hands the building on; after a question the stock is looked at again, as it may have changed meanwhile.
     private void Build()
     {
         if (building == null || buildingGo == null) return;
         UpdateCanBuild();
         if (!canBuild) return;
-        var cost1 = Cost1;
-        var cost2 = Cost2;
-        ResManager.ReduceBasicRes(building.costType1, cost1);
-        if (building.costType2 != ResConfig.BasicType.Null) ResManager.ReduceBasicRes(building.costType2, cost2);
         menu?.Place(buildingGo);
         SaveManager.Save(TutorialSaveKey, true);
     }

@@ -59,7 +59,11 @@ public sealed partial class BuildButton : Component
 
     private SFloat _time1;
     private SFloat _time2;
-    private bool _listening;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private RepeatedLog? _missingGoodLog;
+
+    // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     public short WhoBig => _whoBig;
 
@@ -68,22 +72,23 @@ public sealed partial class BuildButton : Component
     protected override void Start()
     {
         if (button != null) button.OnClick += Clicked;
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Clicked;
-        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        if (_listening)
+        {
+            if (button != null) button.OnClick -= Clicked;
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        }
+        _onLedgerUpdated = null;
         _listening = false;
+        _missingGoodLog?.Flush();
     }
 
-    // A hidden entry is refreshed when the menu shows it again, so the tick spares it.
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
-    }
 
     /// <summary>Binds the entry to a catalog template and fills it.</summary>
     public void SetBuilding(GameObject template)
@@ -151,8 +156,8 @@ public sealed partial class BuildButton : Component
     private void ShowBuffValue()
     {
         _tech = TechManager.TryGetTech(building!.techType, out var tech) ? tech : null;
-        var value = _tech?.GetBuff(_tech.lv) ?? 1f;
-        SetText(unitText, "<color=#FFEC5C>×" + value.ToString(CultureInfo.InvariantCulture) + "</color>");
+        var value = _tech?.ShowBuff(_tech.lv) ?? FactorText.Show(1f);
+        SetText(unitText, "<color=#FFEC5C>×" + value + "</color>");
     }
 
     private void ShowRate()
@@ -163,7 +168,8 @@ public sealed partial class BuildButton : Component
             UiArt.PaintBasic(rateIcon, good.basicType);
             return;
         }
-        Log.Error("找不到对应的资源，请确认 " + GameObject.Name + " " + building!.buildingName);
+        // Refreshed on every tick while the menu is open: once, then counted.
+        (_missingGoodLog ??= new RepeatedLog()).Error("找不到对应的资源，请确认 " + GameObject.Name + " " + building!.buildingName);
         SetText(rateText, "= N/A");
         if (rateIcon != null)
         {

@@ -18,7 +18,7 @@ public sealed partial class BuildingInfo
         SetText(nameAndLevel, name + LevelStr + building.lv);
         SetText(buildingDesc, desc);
         UiArt.PaintBuilding(outputIcon, building);
-        if (progressImage != null) progressImage.Sprite = UiArt.ForBuilding(building);
+        if (progressImage != null) progressImage.Sprite = GameArt.ForBuilding(building);
         upgradeMenu?.SetActive(true);
         outputInfoBox?.SetActive(true);
         specialInfoBox?.SetActive(false);
@@ -66,12 +66,14 @@ public sealed partial class BuildingInfo
         bool tower = b.techType != default(TechConfig.Type);
         if (buffIconBg != null)
         {
-            buffIconBg.Sprite = UiArt.ForFrame(tower ? "miniTowerBg" : "towerBg");
+            buffIconBg.Sprite = GameArt.ForFrame(tower ? "miniTowerBg" : "towerBg");
             buffIconBg.Color = tower ? UiColors.MiniTowerFrame : UiColors.TowerFrame;
         }
         UiArt.PaintBuilding(buffIcon, b);
         var factor = b.BuffBuilding?.valueFloat1 ?? 1f;
-        SetText(buffValue, "×" + factor.ToString(CultureInfo.InvariantCulture));
+        // A tower's factor comes from its technology; a relic's is the designer's own number.
+        var text = tower && TechManager.TryGetTech(b.techType, out var tech) ? tech.ShowBuffValue(factor) : FactorText.Show(factor);
+        SetText(buffValue, "×" + text);
     }
 
     private void ShowTraining()

@@ -14,7 +14,8 @@ public sealed class BuildingMenu : Component
     public float fullHeight;
     public float effectHeight;
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     /// <summary>The rebuild button was tapped; the tile window shows the build menu for its tile.</summary>
     public event Action? OnRebuild;
@@ -22,9 +23,10 @@ public sealed class BuildingMenu : Component
     protected override void Start()
     {
         Building.OnUpdated += UpdateUi;
-        ResManager.OnUpdated += OnLedgerUpdated;
-        _listening = true;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
+        _listening = true;
     }
 
     protected override void OnDestroy()
@@ -32,15 +34,10 @@ public sealed class BuildingMenu : Component
         if (_listening)
         {
             Building.OnUpdated -= UpdateUi;
-            ResManager.OnUpdated -= OnLedgerUpdated;
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
         }
         _listening = false;
-        if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
-    }
-
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
     }
 
     public void SetBuilding(Building? target)

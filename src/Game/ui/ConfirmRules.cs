@@ -30,14 +30,7 @@ public static class ConfirmRules
     {
         var store = SettingsStore.Default;
         store.SetInt(settingKey, asked ? 1 : 0);
-        try
-        {
-            store.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings \"{store.FilePath}\" could not be written ({e.Message}); \"{settingKey}\" holds until the game closes.");
-        }
+        store.SaveIfChanged();
     }
 
     /// <summary>The share of the stock of <paramref name="type"/> that <paramref name="cost"/> takes; 0 for no cost.</summary>

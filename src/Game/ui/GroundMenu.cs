@@ -30,17 +30,28 @@ public sealed class GroundMenu : Component
     public string notEnoughStr = "";
     private string _groundNameStr = "";
     private string _relicNameStr = "";
+    [NonSerialized] private bool _listening;
+
+    // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     protected override void Start()
     {
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         if (buyButton != null) buyButton.OnClick += BuyGround;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        ResManager.OnUpdated -= OnLedgerUpdated;
-        if (buyButton != null) buyButton.OnClick -= BuyGround;
+        if (_listening)
+        {
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (buyButton != null) buyButton.OnClick -= BuyGround;
+        }
+        _listening = false;
+        _onLedgerUpdated = null;
     }
 
     /// <summary>Shows the panel for <paramref name="shown"/>.</summary>
@@ -187,7 +198,7 @@ public sealed class GroundMenu : Component
         PlacePrice();
     }
 
-    /// <summary>The buy button: pays the price and buys the tile. The button's state is the only check.</summary>
+    /// <summary>The buy button: the grid checks the purchase, takes the price and buys the tile.</summary>
     public void BuyGround()
     {
         if (ground == null || tile == null) return;
@@ -196,21 +207,13 @@ public sealed class GroundMenu : Component
         ConfirmRules.AskFirst(question, () => Buy(bought));
     }
 
-    // After a question the panel may show another tile and the stock may have changed: both are looked at again.
+    // After a question the panel may show another tile: the grid looks at the tile and the stock again.
     private void Buy(Tile bought)
     {
-        if (bought != tile || ground == null || bought.isPurchased || bought.IsDestroyed) return;
-        var price = ground.GetBuyCost();
-        if (!ResManager.IsEnough(costType, price)) return;
-        ResManager.ReduceBasicRes(costType, price);
-        bought.Purchase();
+        if (bought != tile || bought.IsDestroyed) return;
+        TileService.BuyTile(bought, costType);
     }
 
-    // The texts only matter while the panel is shown; a hidden panel refreshes when a tile is set.
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
-    }
 
     // Buff relics are named by what they raise, not by their shared kind.
     private static string RelicNameKey(Building relic)

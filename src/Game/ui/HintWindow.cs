@@ -25,6 +25,8 @@ public sealed class HintWindow : Component, IClosableWindow
     /// <summary>The box's width when the window starts; every size keeps it.</summary>
     public float windowWidth;
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         var older = Instance;
@@ -32,12 +34,14 @@ public sealed class HintWindow : Component, IClosableWindow
         Instance = this;
         if (window != null) windowWidth = window.Rect.Size.X;
         if (okButton != null) okButton.OnClick += Close;
+        _listening = true;
         Close();
     }
 
     protected override void OnDestroy()
     {
-        if (okButton != null) okButton.OnClick -= Close;
+        if (_listening && okButton != null) okButton.OnClick -= Close;
+        _listening = false;
         if (Instance == this) Instance = null;
     }
 

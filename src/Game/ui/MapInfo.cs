@@ -23,14 +23,18 @@ public sealed class MapInfo : Component
 
     private static Action<int>? _onClicked;
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         if (button != null) button.OnClick += Click;
+        _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Click;
+        if (_listening && button != null) button.OnClick -= Click;
+        _listening = false;
     }
 
     public void SetMap(Map shown)
@@ -51,7 +55,8 @@ public sealed class MapInfo : Component
         if (value)
         {
             SetMap(map);
-            int taken = SaveManager.LoadFallback(MapManager.MapTreasureSaveKeyPrefix + map.id, 0);
+            var key = MapManager.MapTreasureSaveKeyPrefix + map.id;
+            int taken = SavedRange.Clamp(key, "treasures", SaveManager.LoadFallback(key, 0), 0, Math.Max(0, map.allTreasure));
             Set(treasureText, taken.ToString(CultureInfo.InvariantCulture) + "/" + map.allTreasure.ToString(CultureInfo.InvariantCulture));
             return;
         }

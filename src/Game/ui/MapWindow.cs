@@ -15,6 +15,7 @@ public sealed class MapWindow : Component
     public Text? cancelButtonText;
 
     private bool _isInit;
+    [NonSerialized] private bool _listening;
 
     protected override void Start()
     {
@@ -22,15 +23,20 @@ public sealed class MapWindow : Component
         if (cancelButton != null) cancelButton.OnClick += Close;
         GameManager.OnRestarted += Close;
         MapInfo.OnClicked += OnMapChosen;
+        _listening = true;
         // later: close on ResetWindow.OnEnabled, open on ResetWindow.OnChangeMapButtonClicked.
         Close();
     }
 
     protected override void OnDestroy()
     {
-        if (cancelButton != null) cancelButton.OnClick -= Close;
-        GameManager.OnRestarted -= Close;
-        MapInfo.OnClicked -= OnMapChosen;
+        if (_listening)
+        {
+            if (cancelButton != null) cancelButton.OnClick -= Close;
+            GameManager.OnRestarted -= Close;
+            MapInfo.OnClicked -= OnMapChosen;
+        }
+        _listening = false;
     }
 
     protected override void OnEnable()

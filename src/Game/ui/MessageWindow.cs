@@ -28,7 +28,7 @@ public sealed class MessageWindow : Component, IClosableWindow
     /// <summary>The sheet's height above the panel it holds (its header).</summary>
     public float sheetHeader;
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
 
     /// <summary>
     /// A tapped tile is guarded by a living group and may be bought: the battle information opens for it
@@ -43,6 +43,7 @@ public sealed class MessageWindow : Component, IClosableWindow
         Instance = this;
         Tile.OnClicked += ShowMessageWindow;
         Tile.OnUpdated += OnTileUpdated;
+        Tile.OnWorkBegun += OnTileWorkBegun;
         GameManager.OnRestarted += Close;
         DebugManager.OnBug += ErrorPrint;
         _listening = true;
@@ -59,6 +60,7 @@ public sealed class MessageWindow : Component, IClosableWindow
         {
             Tile.OnClicked -= ShowMessageWindow;
             Tile.OnUpdated -= OnTileUpdated;
+            Tile.OnWorkBegun -= OnTileWorkBegun;
             GameManager.OnRestarted -= Close;
             DebugManager.OnBug -= ErrorPrint;
         }
@@ -156,7 +158,12 @@ public sealed class MessageWindow : Component, IClosableWindow
         TileManager.Instance?.ClearTapHighlight();
     }
 
-    private void PlaceOnCurrentTile(GameObject template) => currentTile?.SetBuilding(template);
+    private void PlaceOnCurrentTile(GameObject template)
+    {
+        if (currentTile != null) TileService.Build(currentTile, template);
+    }
+
+    private void OnTileWorkBegun(Tile _) => Close();
 
     public void ErrorPrint()
     {

@@ -39,7 +39,8 @@ public sealed class TopBar : Component
 
     private int _unitManNow;
     private int _unitManMax;
-    private bool _listening;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _refresh;
     private int _shownTeamCount = -1;
     private string? _shownTeamStr;
     private int _shownManNow = -1;
@@ -50,8 +51,10 @@ public sealed class TopBar : Component
         var older = Instance;
         if (older != null && older != this && !older.IsDestroyed) Destroy(older);
         Instance = this;
-        ResManager.OnUpdated += UpdateUi;
-        UpgradeButton.OnUpgraded += UpdateUi;
+        // Paying, a new level and a technology can all come from one tap: the bar redraws once for them.
+        _refresh = InterfaceRefresh.Scheduler(this, UpdateUi, whileShown: false);
+        ResManager.OnUpdated += _refresh;
+        UpgradeButton.OnUpgraded += _refresh;
         Tech.OnUpgraded += OnTechUpgraded;
         _listening = true;
         Route(foodButton, OpenFoodWindow);
@@ -67,8 +70,8 @@ public sealed class TopBar : Component
     {
         if (_listening)
         {
-            ResManager.OnUpdated -= UpdateUi;
-            UpgradeButton.OnUpgraded -= UpdateUi;
+            ResManager.OnUpdated -= _refresh;
+            UpgradeButton.OnUpgraded -= _refresh;
             Tech.OnUpgraded -= OnTechUpgraded;
         }
         _listening = false;
@@ -80,10 +83,14 @@ public sealed class TopBar : Component
         if (button != null) button.OnClick += action;
     }
 
-    private void OnTechUpgraded(TechConfig.Type _) => UpdateUi();
+    private void OnTechUpgraded(TechConfig.Type _) => _refresh?.Invoke();
+
+    /// <summary>How often the bar has redrawn; one tap should redraw it once.</summary>
+    public int RefreshCount { get; private set; }
 
     public void UpdateUi()
     {
+        RefreshCount++;
         ShowBasic(ResConfig.BasicType.Food, foodStock, foodVariety);
         ShowBasic(ResConfig.BasicType.Make, makeStock, makeVariety);
         ShowBasic(ResConfig.BasicType.Mana, manaStock, manaVariety);

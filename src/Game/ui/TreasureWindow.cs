@@ -14,11 +14,15 @@ public sealed class TreasureWindow : Component
 
     public static TreasureWindow? Instance { get; private set; }
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         if (Instance != null && Instance != this && !Instance.IsDestroyed) DestroyImmediate(Instance.GameObject);
         Instance = this;
         if (okButton != null) okButton.OnClick += Close;
+        TileService.OnTreasureTaken += OnTreasureTaken;
+        _listening = true;
         Close();
     }
 
@@ -31,7 +35,12 @@ public sealed class TreasureWindow : Component
 
     protected override void OnDestroy()
     {
-        if (okButton != null) okButton.OnClick -= Close;
+        if (_listening)
+        {
+            if (okButton != null) okButton.OnClick -= Close;
+            TileService.OnTreasureTaken -= OnTreasureTaken;
+        }
+        _listening = false;
         if (Instance == this) Instance = null;
     }
 
@@ -45,6 +54,8 @@ public sealed class TreasureWindow : Component
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    private void OnTreasureTaken(Tile tile) => ShowWindow(tile.treasureBonus);
 
     private static void SetText(Text? text, string value)
     {

@@ -52,20 +52,26 @@ public sealed class UpgradeButton : Component
     public string powerUpStr = "";
     public string capacityUpStr = "";
 
-    private bool _listening;
+    [NonSerialized] private bool _listening;
+    [NonSerialized] private Action? _onLedgerUpdated;
 
     protected override void Start()
     {
         if (button != null) button.OnClick += Upgrade;
-        ResManager.OnUpdated += OnLedgerUpdated;
+        _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
+        ResManager.OnUpdated += _onLedgerUpdated;
         _listening = true;
     }
 
     protected override void OnDestroy()
     {
-        if (button != null) button.OnClick -= Upgrade;
-        if (_listening) ResManager.OnUpdated -= OnLedgerUpdated;
+        if (_listening)
+        {
+            if (button != null) button.OnClick -= Upgrade;
+            if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+        }
         _listening = false;
+        _onLedgerUpdated = null;
     }
 
     protected override void OnEnable()
@@ -73,11 +79,6 @@ public sealed class UpgradeButton : Component
         isFinished = SaveManager.LoadFallback(TutorialSaveKey, false);
         tutorialArea?.SetActive(!isFinished);
         if (!isFinished && tutorialText != null) tutorialText.Value = LocalizationManager.GetValue("Tutorial_BuildingUpgrade");
-    }
-
-    private void OnLedgerUpdated()
-    {
-        if (GameObject.ActiveInHierarchy) UpdateUi();
     }
 
     public void SetUpgradeLv(int lv) => upgradeLv = lv;
@@ -160,7 +161,7 @@ public sealed class UpgradeButton : Component
         if (cost2Text != null) cost2Text.Color = short2 ? UiColors.CostShort : UiColors.White;
     }
 
-    /// <summary>The tap: buys <see cref="upgradeLv"/> levels at the prices of the old level.</summary>
+    /// <summary>The tap: the grid buys <see cref="upgradeLv"/> levels at the prices of the old level.</summary>
     public void Upgrade()
     {
         if (building == null) return;
@@ -175,15 +176,7 @@ public sealed class UpgradeButton : Component
     // After a question the panel may show another building or the stock may have changed: both are looked at again.
     private void Raise(Building upgraded)
     {
-        if (building != upgraded || !building.CanUpgrade(upgradeLv)) return;
-        int level = building.lv;
-        int target = level + upgradeLv;
-        var cost1 = building.GetUpgradeCost1(level, target);
-        bool hasCost2 = building.costType2 != ResConfig.BasicType.Null;
-        var cost2 = hasCost2 ? building.GetUpgradeCost2(level, target) : SFloat.Zero;
-        building.SetLv(target);
-        ResManager.ReduceBasicRes(building.costType1, cost1);
-        if (hasCost2) ResManager.ReduceBasicRes(building.costType2, cost2);
+        if (building != upgraded || !TileService.Upgrade(building, upgradeLv)) return;
         if (!isFinished && building.lv >= TutorialDoneLevel)
         {
             isFinished = true;

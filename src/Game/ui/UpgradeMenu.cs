@@ -32,17 +32,21 @@ public sealed partial class UpgradeMenu : Component
     private SFloat _nextLvCost1;
     private SFloat _nextLvCost2;
 
+    [NonSerialized] private bool _listening;
+
     protected override void Start()
     {
         currentUpgradeLv = 1;
         currentUpgradeMode = UpgradeMode.X1;
         if (changeButton != null) changeButton.OnClick += ChangeUpgradeMode;
+        _listening = true;
         if (building != null) SetBuilding(building);
     }
 
     protected override void OnDestroy()
     {
-        if (changeButton != null) changeButton.OnClick -= ChangeUpgradeMode;
+        if (_listening && changeButton != null) changeButton.OnClick -= ChangeUpgradeMode;
+        _listening = false;
     }
 
     public void SetBuilding(Building? target)

@@ -53,7 +53,7 @@ public sealed partial class Tile
         isBuilding = true;
         start_timer2 = false;
         _nextBuildTickAt = Time.GameTime + AnimationTick;
-        MessageWindow.Instance?.Close();
+        _onWorkBegun?.Invoke(this);
         if (buildingImage != null) buildingImage.Transform.LocalScale = Hidden;
         if (buildingBg != null) buildingBg.Transform.LocalScale = Hidden;
     }

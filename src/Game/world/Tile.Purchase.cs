@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Manager;
-using Utils;
 
-// Buying the tile: it counts as bought at once, the cover shrinks, and the rest of the game learns of it on completion.
+// Buying the tile: it counts as bought at once, the cover shrinks, and the rest of the game learns of it on completion;
+// the grid writes the record and flushes the store then.
 public sealed partial class Tile
 {
     /// <summary>Seconds of game time between two steps of the purchase and construction animations.</summary>
@@ -22,7 +22,7 @@ public sealed partial class Tile
         UpdateTileColor();
         isBuying = true;
         start_timer1 = false;
-        MessageWindow.Instance?.Close();
+        _onWorkBegun?.Invoke(this);
         if (mark != null)
         {
             mark.Transform.LocalScale = Vector3.One;
@@ -80,21 +80,12 @@ public sealed partial class Tile
                 mark.SetActive(false);
                 mark.Transform.LocalScale = Vector3.One;
             }
-            SaveManager.Sync();
         }
     }
 
     private void TakeTreasure()
     {
         SetActive(treasureIcon, false);
-        TreasureWindow.Instance?.ShowWindow(treasureBonus);
-        ResManager.AddTech(new SFloat(treasureBonus));
-        SaveManager.Save(TreasureSaveKeyPrefix + treasureId, true);
-        isTreasureGot = true;
-        var maps = MapManager.Instance;
-        // The count before this purchase's recount, so it includes this treasure.
-        int taken = (TileManager.Instance?.gotTreasure ?? 0) + 1;
-        if (maps != null) SaveManager.Save(MapManager.MapTreasureSaveKeyPrefix + maps.currentMapId, taken);
-        // later: AchievementManager.maxTreasure += 1, then CheckNewAchievementFinish().
+        TileService.TakeTreasure(this);
     }
 }

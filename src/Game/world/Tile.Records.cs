@@ -1,5 +1,6 @@
 using Config;
 using Engine;
+using Manager;
 
 // The tile record: written from the live tile, and the tile rebuilt from it on load.
 public sealed partial class Tile
@@ -91,7 +92,7 @@ public sealed partial class Tile
         if (placed.buildingTag == BuildingConfig.Tag.Unit)
         {
             var barrack = Barrack;
-            if (barrack != null) barrack.trainPoint = record.trainPoint;
+            if (barrack != null) barrack.trainPoint = CheckedTrainPoint(record.trainPoint);
         }
     }
 
@@ -124,17 +125,33 @@ public sealed partial class Tile
         return Instantiate(template, GameObject).GetComponent<Building>();
     }
 
-    private static void RestoreEnemies(EnemyGroup group, SaveData record)
+    // Training points are a count that only grows towards the next man; anything else is damage.
+    private float CheckedTrainPoint(float stored)
+    {
+        if (float.IsFinite(stored) && stored >= 0f) return stored;
+        Log.Warning($"Save key \"{SaveKey}\": training points {stored} are out of range; 0 is used.");
+        return 0f;
+    }
+
+    private string SaveKey => TileManager.TileSaveKey(x, y);
+
+    // Stored squads are matched by id; the first record of an id counts, a repeat is dropped. Enemies never gain
+    // men, and designer data may start a squad above its cap, so a record holds at most the squad's men.
+    private void RestoreEnemies(EnemyGroup group, SaveData record)
     {
         if (record.units != null && group.units != null)
         {
             foreach (var unit in group.units)
             {
                 if (unit == null) continue;
+                Unit.SaveData? match = null;
                 foreach (var stored in record.units)
                 {
-                    if (stored != null && stored.Id == unit.id) unit.InitBySaveData(stored);
+                    if (stored == null || stored.Id != unit.id) continue;
+                    if (match == null) match = stored;
+                    else Log.Warning($"Save key \"{SaveKey}\": a second record of enemy squad {unit.id} is dropped.");
                 }
+                if (match != null) unit.InitBySaveData(match, SaveKey, Math.Max(unit.maxMan, unit.man));
             }
         }
         group.isDead = record.isDead;

@@ -70,6 +70,15 @@ public sealed partial class Tile : Component
 
     private static Action<Tile>? _onPurchased;
 
+    /// <summary>A purchase or a construction began on the tile; the panels showing the tile close.</summary>
+    public static event Action<Tile>? OnWorkBegun
+    {
+        add => EventGuard.Subscribe(ref _onWorkBegun, value, nameof(OnWorkBegun));
+        remove => EventGuard.Unsubscribe(ref _onWorkBegun, value, nameof(OnWorkBegun));
+    }
+
+    private static Action<Tile>? _onWorkBegun;
+
     protected override void Awake()
     {
         _image ??= GameObject.GetComponent<Image>();

@@ -28,14 +28,14 @@ public static class TileArt
 
     public static Sprite? Ui(string name) => ArtManifest.Current.Get("ui", name);
 
-    public static Sprite? Frame(string name) => UiArt.ForFrame(name);
+    public static Sprite? Frame(string name) => GameArt.ForFrame(name);
 
     public static Sprite? ForGround(GroundConfig.Type type) => ArtManifest.Current.Get("grounds", type.ToString());
 
-    public static Sprite? ForBasic(ResConfig.BasicType type) => UiArt.ForBasic(type);
+    public static Sprite? ForBasic(ResConfig.BasicType type) => GameArt.ForBasic(type);
 
     public static Sprite? ForUnit(UnitConfig.Type type) => ArtManifest.Current.Get("units", type.ToString());
 
     /// <summary>A building's picture, the same the panels show.</summary>
-    public static Sprite? ForBuilding(Building b) => UiArt.ForBuilding(b);
+    public static Sprite? ForBuilding(Building b) => GameArt.ForBuilding(b);
 }

@@ -21,6 +21,9 @@ internal static class TileColors
     public static readonly Color CostAffordable = Rgba(1f, 1f, 1f, 1f);
     public static readonly Color CostTooHigh = Rgba(1f, 0.4f, 0.4f, 1f);
 
+    /// <summary>The fog's colour when the picture list has no fog picture.</summary>
+    public static readonly Color FogStandIn = Color.FromHex("#C8D0D8");
+
     public static Color Rgba(float r, float g, float b, float a) => new(Channel(r), Channel(g), Channel(b), Channel(a));
 
     private static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

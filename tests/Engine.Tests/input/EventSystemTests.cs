@@ -177,6 +177,21 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
+    public void Two_taps_fed_between_two_frames_click_twice()
+    {
+        Ui.Button("Go", null, 0, 0, 200, 200, _clicks);
+        Ui.Button("Other", null, 300, 0, 200, 200, _clicks);
+        Input.SetTouch(0, new Vector2(50, 50));
+        Input.ReleaseTouch(0);
+        Input.SetTouch(0, new Vector2(350, 50));
+        Input.ReleaseTouch(0);
+
+        for (int frame = 0; frame < 4; frame++) Host.Step(Dt);
+
+        Assert.Equal(new[] { "Go", "Other" }, _clicks);
+    }
+
+    [Fact]
     public void DraggingFromAButtonInAList_ScrollsTheListInsteadOfClicking()
     {
         var view = Ui.Box("View", null, 0, 0, 500, 500);

@@ -22,7 +22,8 @@ public sealed class SaveFileDamageTests : IDisposable
         ["emptied"] = (_ => [], "empty"),
         ["plain JSON without header"] = (_ => "{\"gold\":{\"type\":\"int\",\"value\":1}}"u8.ToArray(), "header"),
         ["other kind of store file"] = (b => Replace(b, "FOGBOUND-SAVE/1", "FOGBOUND-SETTINGS/1"), "header"),
-        ["newer layout version"] = (b => Replace(b, "FOGBOUND-SAVE/1", "FOGBOUND-SAVE/2"), "header"),
+        ["unknown layout version"] = (b => Replace(b, "FOGBOUND-SAVE/1", "FOGBOUND-SAVE/x"), "header"),
+        ["older layout version"] = (b => Replace(b, "FOGBOUND-SAVE/1", "FOGBOUND-SAVE/0"), "header"),
         ["valid checksum over broken JSON"] = (_ => ChecksumEnvelope.Wrap(SaveFileFormat.Magic, "{\"gold\":"u8), "invalid JSON"),
         ["valid checksum over an untyped entry"] = (_ => ChecksumEnvelope.Wrap(SaveFileFormat.Magic, "{\"gold\":5}"u8), "\"gold\""),
     };
@@ -47,5 +48,27 @@ public sealed class SaveFileDamageTests : IDisposable
         Assert.Contains(path, error.Message);
         Assert.Contains(reason, error.Message);
         Assert.False(SaveFile.IsIntact(path));
+        Assert.IsNotType<NewerSaveFileException>(error);
+    }
+
+    [Theory]
+    [InlineData("FOGBOUND-SAVE/2", 2, true)]
+    [InlineData("FOGBOUND-SAVE/17", 17, true)]
+    [InlineData("FOGBOUND-SAVE/2", 2, false)]
+    public void A_file_of_a_newer_layout_is_refused_as_newer_not_as_damage_whatever_follows_its_header(string header, int version, bool intactBody)
+    {
+        var path = _folder.File("newer.sav");
+        var file = SaveFile.Open(path);
+        file.Save("gold", 12345);
+        file.Sync();
+        var bytes = Replace(File.ReadAllBytes(path), "FOGBOUND-SAVE/1", header);
+        File.WriteAllBytes(path, intactBody ? bytes : bytes[..^5]);
+
+        var error = Assert.Throws<NewerSaveFileException>(() => SaveFile.Open(path));
+
+        Assert.Equal(version, error.Version);
+        Assert.Equal(path, error.FilePath);
+        Assert.Contains("newer version", error.Message);
+        Assert.Contains(header, error.Message);
     }
 }

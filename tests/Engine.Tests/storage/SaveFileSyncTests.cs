@@ -129,4 +129,56 @@ public sealed class SaveFileSyncTests : IDisposable
         SaveFile.DeleteBackup("a.sav");
         Assert.False(SaveFile.BackupExists("a.sav"));
     }
+
+    [Theory]
+    [InlineData(".bak")]
+    [InlineData(".tmp")]
+    [InlineData(".tmp+.1.tmp")]
+    public void A_folder_where_the_backup_or_the_temporary_file_goes_does_not_stop_the_save(string folders)
+    {
+        using var log = new LogCapture();
+        var path = _folder.File("s.sav");
+        var file = Synced("s.sav", 1);
+        foreach (var suffix in folders.Split('+')) Directory.CreateDirectory(path + suffix);
+        file.Save("gold", 2);
+        file.Sync();
+        file.Save("gold", 3);
+        file.Sync();
+
+        Assert.Equal(3, GoldOnDisk("s.sav"));
+        Assert.All(folders.Split('+'), suffix => Assert.True(Directory.Exists(path + suffix)));
+        var warnings = log.Sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        if (folders == ".bak") Assert.Single(warnings, w => w.Contains(path + ".bak") && w.Contains("is a folder"));
+        else Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void A_folder_at_the_file_itself_fails_the_write_with_a_message_saying_so()
+    {
+        var path = _folder.File("s.sav");
+        var file = SaveFile.Open(path);
+        Directory.CreateDirectory(path);
+        file.Save("gold", 1);
+
+        var error = Assert.Throws<IOException>(file.Sync);
+
+        Assert.Contains(path, error.Message);
+        Assert.Contains("is a folder, not a file", error.Message);
+        Assert.Contains("is a folder", Assert.Throws<SaveFileException>(() => SaveFile.Open(path)).Message);
+    }
+
+    [Fact]
+    public void Opening_as_another_name_reads_one_file_and_writes_the_other()
+    {
+        Synced("a.sav", 4);
+        var before = File.ReadAllBytes(_folder.File("a.sav"));
+
+        var file = SaveFile.OpenAs(_folder.File("a.sav"), _folder.File("b.sav"));
+        file.Save("gold", 5);
+        file.Sync();
+
+        Assert.Equal(before, File.ReadAllBytes(_folder.File("a.sav")));
+        Assert.Equal(5, GoldOnDisk("b.sav"));
+        Assert.Equal(_folder.File("b.sav"), file.FilePath);
+    }
 }

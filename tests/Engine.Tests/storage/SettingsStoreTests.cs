@@ -102,4 +102,94 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(other.File(SettingsStore.DefaultFileName), SettingsStore.Default.FilePath);
         Assert.False(SettingsStore.Default.HasKey("a"));
     }
+
+    [Theory]
+    [InlineData("null text", "k", false)]
+    [InlineData("null key", null, false)]
+    [InlineData("not a number", "k", true)]
+    [InlineData("infinity", "k", true)]
+    [InlineData("volume not a number", "k", true)]
+    public void A_bad_value_is_logged_and_leaves_the_store_as_it_was(string bad, string? key, bool keepsOldValue)
+    {
+        var path = _folder.File("settings.dat");
+        var store = SettingsStore.Open(path);
+        store.SetString("k", "old");
+        store.SetFloat("f", 0.5f);
+        store.Save();
+
+        var setting = Record.Exception(() =>
+        {
+            switch (bad)
+            {
+                case "null text": store.SetString(key!, null); break;
+                case "null key": store.SetInt(key!, 1); store.SetString(key!, "x"); break;
+                case "not a number": store.SetFloat("f", float.NaN); break;
+                case "infinity": store.SetFloat("f", float.PositiveInfinity); break;
+                default: store.SetVolume("f", float.NaN); break;
+            }
+        });
+
+        Assert.Null(setting);
+        Assert.True(_log.Has(LogLevel.Warning, "etting"));
+        Assert.Equal(0.5f, store.GetFloat("f"));
+        Assert.Equal(keepsOldValue || key == null ? "old" : "fallback", store.GetString("k", "fallback"));
+        Assert.False(store.HasKey(null!));
+        Assert.True(store.SaveIfChanged());
+        Assert.Equal(0.5f, SettingsStore.Open(path).GetFloat("f"));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(-0.5f, 0f, true)]
+    [InlineData(3f, 1f, true)]
+    [InlineData(float.NegativeInfinity, 0f, true)]
+    public void A_volume_is_kept_within_zero_and_one_and_a_clamp_names_the_key(float given, float kept, bool logged)
+    {
+        var path = _folder.File("settings.dat");
+        var store = SettingsStore.Open(path);
+
+        store.SetVolume("MUSIC_VOLUME_KEY", given);
+        store.Save();
+
+        Assert.Equal(kept, SettingsStore.Open(path).GetVolume("MUSIC_VOLUME_KEY"));
+        Assert.Equal(logged, _log.Has(LogLevel.Warning, "\"MUSIC_VOLUME_KEY\""));
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NaN, 0.8f)]
+    public void A_volume_stored_out_of_range_by_an_earlier_build_reads_clamped_with_a_warning(float stored, float read)
+    {
+        var path = _folder.File("settings.dat");
+        File.WriteAllBytes(path, ChecksumEnvelope.Wrap(SettingsStore.Magic, System.Text.Encoding.UTF8.GetBytes(
+            "{\"SOUND_VOLUME_KEY\":{\"float\":" + Json(stored) + "},\"SOUND_KEY\":{\"int\":0}}")));
+
+        var store = SettingsStore.Open(path);
+
+        Assert.Equal(read, store.GetVolume("SOUND_VOLUME_KEY", 0.8f));
+        Assert.Equal(0, store.GetInt("SOUND_KEY", 1));
+        Assert.True(_log.Has(LogLevel.Warning, "\"SOUND_VOLUME_KEY\""));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_keeps_the_values_and_succeeds_later()
+    {
+        var path = _folder.File("settings.dat");
+        var store = SettingsStore.Open(path);
+        store.SetInt("SOUND_KEY", 0);
+        Directory.CreateDirectory(path);
+
+        Assert.False(store.SaveIfChanged());
+        Assert.True(store.IsDirty);
+        Assert.True(_log.Has(LogLevel.Error, path));
+
+        Directory.Delete(path);
+        Assert.True(store.SaveIfChanged());
+        Assert.Equal(0, SettingsStore.Open(path).GetInt("SOUND_KEY", 1));
+    }
+
+    private static string Json(float value) => float.IsNaN(value) ? "\"NaN\"" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

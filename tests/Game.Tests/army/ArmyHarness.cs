@@ -11,14 +11,14 @@ namespace Game.Tests.Army;
 /// </summary>
 internal sealed class ArmyHarness : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-army-").FullName;
+    private readonly TestBed _bed = new("army");
     private GameObject _tiles = null!;
 
     public ArmyHarness() => NewProcess();
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public UnitManager Army { get; private set; } = null!;
 
@@ -27,10 +27,7 @@ internal sealed class ArmyHarness : IDisposable
     public void NewProcess()
     {
         Host?.Scene.Clear();
-        Reset();
-        DataPaths.Override(_folder);
-        Engine.Log.AddSink(Log);
-        Log.Clear();
+        _bed.NewProcess();
         Host = new HeadlessHost(new Scene("Army"));
         CatalogScene.Build(Path.Combine(AppContext.BaseDirectory, "content"));
         var managers = new GameObject("Managers");
@@ -41,10 +38,12 @@ internal sealed class ArmyHarness : IDisposable
         _tiles = new GameObject("Tiles");
     }
 
-    public Tile NewTile(string name)
+    public Tile NewTile(string name, int x = 0, int y = 0)
     {
         var tile = new GameObject(name, _tiles).AddComponent<Tile>();
         tile.isPurchased = true;
+        tile.x = x;
+        tile.y = y;
         return tile;
     }
 
@@ -62,16 +61,7 @@ internal sealed class ArmyHarness : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static void Reset()
-    {
-        StaticState.Reset();
-        BattleManager.isDoingBattle = false;
+        _bed.Dispose();
     }
 }

@@ -42,16 +42,16 @@ public sealed class ArtManifestTests : IDisposable
         foreach (var template in buildings.buildingList.Concat(buildings.relicList))
         {
             var building = template.GetComponent<Building>()!;
-            var sprite = UiArt.ForBuilding(building);
+            var sprite = GameArt.ForBuilding(building);
             AssertOnDisk(sprite, template.Name);
             if (BuildingConfig.IsBuffType(building.type)) Assert.NotEqual("art/buildings/" + building.type + ".png", sprite!.Path);
         }
-        foreach (var good in ResConfig.Instance!.resDict.Keys) AssertOnDisk(UiArt.ForGood(good), good.ToString());
+        foreach (var good in ResConfig.Instance!.resDict.Keys) AssertOnDisk(GameArt.ForGood(good), good.ToString());
         foreach (var type in new[] { ResConfig.BasicType.Food, ResConfig.BasicType.Make, ResConfig.BasicType.Mana, ResConfig.BasicType.Tech, ResConfig.BasicType.Team })
-            AssertOnDisk(UiArt.ForBasic(type), type.ToString());
-        foreach (var unit in UnitConfig.Instance!.UnitList) AssertOnDisk(UiArt.ForUnit(unit.GetComponent<Unit>()!.type), unit.Name);
-        AssertOnDisk(UiArt.ForFrame("towerBg"), "towerBg");
-        AssertOnDisk(UiArt.ForFrame("miniTowerBg"), "miniTowerBg");
+            AssertOnDisk(GameArt.ForBasic(type), type.ToString());
+        foreach (var unit in UnitConfig.Instance!.UnitList) AssertOnDisk(GameArt.ForUnit(unit.GetComponent<Unit>()!.type), unit.Name);
+        AssertOnDisk(GameArt.ForFrame("towerBg"), "towerBg");
+        AssertOnDisk(GameArt.ForFrame("miniTowerBg"), "miniTowerBg");
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Warning);
     }
 

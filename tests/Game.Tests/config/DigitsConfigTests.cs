@@ -61,8 +61,8 @@ public sealed class DigitsConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3f, 5, "3??", "数值溢出 当前位数为5  System.String[]")]
-    [InlineData(3f, -1, "3??", "数值溢出 当前位数为-1  System.String[]")]
+    [InlineData(3f, 5, "3??", "数值溢出 当前位数为5  [K, M, B, T]")]
+    [InlineData(3f, -1, "3??", "数值溢出 当前位数为-1  [K, M, B, T]")]
     public void ShowSFloatBeyondTheTableShowsQuestionMarksAndLogs(float num, int digits, string expected, string error)
     {
         Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
@@ -104,6 +104,21 @@ public sealed class DigitsConfigTests : IDisposable
         _digits.ShowSFloatOn(label, new SFloat(7f, 1), "+", longSuffix);
 
         Assert.Equal("+7K" + longSuffix, label.Value);
+    }
+
+    [Fact]
+    public void An_amount_beyond_the_table_shown_every_tick_logs_once_with_a_count()
+    {
+        _digits.text = Array.Empty<string>();
+        var label = new GameObject("Label").AddComponent<Text>();
+
+        for (int tick = 0; tick < 250; tick++) _digits.ShowSFloatOn(label, new SFloat(3f, 1));
+
+        Assert.Equal("3??", label.Value);
+        Assert.Equal(new[] { "数值溢出 当前位数为1  []", "数值溢出 当前位数为1  [] (seen 10 times)", "数值溢出 当前位数为1  [] (seen 100 times)" },
+            _log.Lines.Select(line => line.Message));
+        _scene.Clear();
+        Assert.Equal("数值溢出 当前位数为1  [] (seen 250 times in all)", _log.Lines[^1].Message);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using Config;
 using Engine;
-using Game.Tests.Manager;
+using Game.Tests.Services;
 using Manager;
 
 namespace Game.Tests.Progression;

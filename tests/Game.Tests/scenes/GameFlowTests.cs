@@ -30,6 +30,7 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(_game.Log.Contains(LogLevel.Warning, "没有找到资源存档"));
 
         ResManager.ReduceBasicRes(ResConfig.BasicType.Food, new SFloat(3));
+        _game.Host.Step(HeadlessHost.DefaultDeltaTime);
         Assert.Equal("7", _game.Find<TopBar>()!.foodStock!.Value);
     }
 

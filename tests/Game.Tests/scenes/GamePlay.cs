@@ -6,7 +6,7 @@ using Utils;
 namespace Game.Tests.Scenes;
 
 /// <summary>
-/// The player's moves on the running game, each paid and carried out as its menu does it (the ground menu's buy
+/// The player's moves on the running game, each carried out through the map's transactions as its menu does it (the ground menu's buy
 /// button, a build button, an upgrade button), then stepped to its end; and the grid written out for comparing.
 /// </summary>
 internal static class GamePlay
@@ -38,8 +38,7 @@ internal static class GamePlay
         Assert.True(tile.isCanSee && !tile.isPurchased && Grid.IsItCanBuy(tile), $"tile {tile.x},{tile.y} cannot be bought");
         var price = tile.ground!.GetBuyCost();
         Assert.True(ResManager.IsEnough(ResConfig.BasicType.Food, price), $"tile {tile.x},{tile.y} costs {SFloat.Float(price)} Food");
-        ResManager.ReduceBasicRes(ResConfig.BasicType.Food, price);
-        tile.Purchase();
+        Assert.True(TileService.BuyTile(tile, ResConfig.BasicType.Food), $"tile {tile.x},{tile.y} was not bought");
         Assert.True(game.Host.RunUntil(() => !tile.isBuying, MaxAnimationFrames), "the purchase never finished");
     }
 
@@ -61,9 +60,7 @@ internal static class GamePlay
         Assert.Contains(tile.ground!.type, building.field.Select(g => g.type));
         var cost1 = building.GetBuildCost1();
         Assert.True(ResManager.IsEnough(building.costType1, cost1), $"{type} costs {SFloat.Float(cost1)} {building.costType1}");
-        ResManager.ReduceBasicRes(building.costType1, cost1);
-        if (building.costType2 != ResConfig.BasicType.Null) ResManager.ReduceBasicRes(building.costType2, building.GetBuildCost2());
-        tile.SetBuilding(template);
+        Assert.True(TileService.Build(tile, template), $"{type} was not built");
         Assert.True(game.Host.RunUntil(() => !tile.isBuilding, MaxAnimationFrames), "the construction never finished");
         return tile.building!;
     }
@@ -71,10 +68,7 @@ internal static class GamePlay
     /// <summary>Buys <paramref name="levels"/> levels at the old level's prices, as an upgrade button does.</summary>
     public static void Upgrade(Building building, int levels)
     {
-        Assert.True(building.CanUpgrade(levels), $"{building.type} cannot take {levels} more levels");
-        var cost = building.GetUpgradeCost1(building.lv, building.lv + levels);
-        building.SetLv(building.lv + levels);
-        ResManager.ReduceBasicRes(building.costType1, cost);
+        Assert.True(TileService.Upgrade(building, levels), $"{building.type} cannot take {levels} more levels");
     }
 
     /// <summary>One line per tile: ground, bought, in sight, building with its technology and level.</summary>

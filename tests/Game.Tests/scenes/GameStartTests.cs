@@ -241,7 +241,7 @@ public sealed class GameStartTests : IDisposable
     };
 
     private static void WriteLegacySettings(LegacyStoreSettings settings) =>
-        Game.Tests.Manager.SaveStoreHarness.WriteLegacySettingsFile(settings);
+        Game.Tests.Services.SaveStoreHarness.WriteLegacySettingsFile(settings);
 
     // The process ends without a flush and the save file is removed, so only the legacy store holds a game.
     private void ForgetTheSaveFile()
@@ -249,5 +249,7 @@ public sealed class GameStartTests : IDisposable
         _game.Host.Scene.Clear();
         _game.NewProcess();
         foreach (var file in Directory.GetFiles(_game.DataFolder, "SaveFile*")) File.Delete(file);
+        var backups = Path.Combine(_game.DataFolder, RotatingBackups.DefaultFolderName);
+        if (Directory.Exists(backups)) Directory.Delete(backups, recursive: true);
     }
 }

@@ -1,6 +1,6 @@
 using Config;
 using Engine;
-using Game.Tests.Scenes.Maps;
+using Game.Tests.Config.Content.Maps;
 using Manager;
 
 namespace Game.Tests.Scenes;

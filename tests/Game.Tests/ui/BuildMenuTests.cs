@@ -245,10 +245,10 @@ public sealed class BuildMenuTests : IDisposable
         Assert.Equal(UiColors.Invisible, knife.rateIcon!.Color);
 
         var tower = Entry(TechConfig.Type.BuffMana);
-        var buff = _ui.Techs.techDict[TechConfig.Type.BuffMana];
         Assert.Equal("Arcane Tower", tower.buildText!.Value);
         Assert.Equal("art/towers/BuffMana.png", tower.icon!.Sprite!.Path);
-        Assert.Equal("<color=#FFEC5C>×" + buff.GetBuff(3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>", tower.unitText!.Value);
+        // 1.3 + 0.05 + 0.05 sums to 1.3999999 in single precision; the entry shows the designer's 1.4.
+        Assert.Equal("<color=#FFEC5C>×1.4</color>", tower.unitText!.Value);
 
         var bridge = Entry(BuildingConfig.Type.Bridge);
         Assert.Equal(UiColors.Invisible, bridge.icon!.Color);
@@ -256,7 +256,26 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TappingAnAffordableEntryPaysAndPlacesItAndAnUnaffordableOneChangesNothing()
+    public void An_entry_whose_good_is_missing_from_the_catalog_logs_it_once_with_a_count_however_often_it_refreshes()
+    {
+        _ui.Unlock(TechConfig.Type.Bread);
+        Show(GroundConfig.Type.Grass);
+        var bread = Entry(BuildingConfig.Type.Bread);
+        ResConfig.Instance!.resDict.Remove(bread.building!.outputType);
+        _ui.Log.Clear();
+
+        for (int tick = 0; tick < 60; tick++) bread.UpdateUi();
+        Component.DestroyImmediate(_menu.GameObject);
+
+        Assert.Equal("= N/A", bread.rateText!.Value);
+        var lines = _ui.Log.Lines.Where(line => line.Message.StartsWith("找不到对应的资源", StringComparison.Ordinal)).Select(line => line.Message).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.EndsWith("(seen 10 times)", lines[1]);
+        Assert.EndsWith("(seen 60 times in all)", lines[2]);
+    }
+
+    [Fact]
+    public void TappingAnAffordableEntryHandsItToTheTileWindowAndAnUnaffordableOneChangesNothing()
     {
         _ui.Unlock(TechConfig.Type.Wood, TechConfig.Type.Timber);
         UiHarness.SetStock(ResConfig.BasicType.Food, 100);
@@ -271,11 +290,13 @@ public sealed class BuildMenuTests : IDisposable
 
         _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
         Assert.Equal([BuildingConfig.Instance!.buildingGoDict[BuildingConfig.Type.Wood]], placed);
-        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+        // The tile window has the grid take the price (TransactionTests); the entry itself pays nothing.
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
         Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
     }
 
-    // Food 100 and a price of 30: not a large spend, so only the level of what is replaced decides.
+    // Food 100 and a price of 30: not a large spend, so only the level of what is replaced decides. The menu hands
+    // the building on only after a yes; the tile window pays.
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
@@ -302,7 +323,6 @@ public sealed class BuildMenuTests : IDisposable
         _ui.Host.Tap(UiHarness.Middle(confirm._applyButton!.GameObject));
 
         Assert.Single(placed);
-        Assert.Equal(70f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
     }
 
     [Fact]

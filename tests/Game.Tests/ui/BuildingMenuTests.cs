@@ -319,6 +319,22 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "×1.4")]
+    [InlineData(5, "×1.5")]
+    [InlineData(6, "×1.6")]
+    [InlineData(30, "×6.5")]
+    public void A_tower_factor_reads_as_its_designer_decimals_not_as_its_single_precision_sum(int level, string expected)
+    {
+        var tech = _ui.Techs.techDict[TechConfig.Type.BuffMake];
+        var live = Component.Instantiate(UiHarness.Template(TechConfig.Type.BuffMake), new GameObject("Holder"));
+        live.BuffBuilding!.valueFloat1 = tech.GetBuff(level);
+        _menu.GameObject.SetActive(true);
+        _menu.SetBuilding(live);
+
+        Assert.Equal(expected, Info.buffValue!.Value);
+    }
+
+    [Theory]
     [InlineData(3, 5)]
     [InlineData(5, 5)]
     public void ABarrackShowsItsSquadAndTheTrainingTime(int men, int cap)

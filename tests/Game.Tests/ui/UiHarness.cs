@@ -13,15 +13,12 @@ internal sealed class UiHarness : IDisposable
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-ui-").FullName;
+    private readonly TestBed _bed = new("ui");
 
     public UiHarness(string language = LocalizationManager.English)
     {
-        Reset();
-        DataPaths.Override(_folder);
         LocalizationManager.TableFolder = Path.Combine(ContentRoot, LocalizationManager.TableFolderName);
         LocalizationManager.LanguageOverride = language;
-        Engine.Log.AddSink(Log);
         Host = new HeadlessHost(new Scene("Ui"));
 
         var services = new GameObject("Services");
@@ -51,7 +48,7 @@ internal sealed class UiHarness : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public TechManager Techs { get; }
 
@@ -113,15 +110,7 @@ internal sealed class UiHarness : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static void Reset()
-    {
-        StaticState.Reset();
+        _bed.Dispose();
     }
 }

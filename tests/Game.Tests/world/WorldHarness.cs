@@ -35,15 +35,12 @@ internal sealed class WorldHarness : IDisposable
         ['V'] = GroundConfig.Type.Void, ['C'] = GroundConfig.Type.Castle,
     };
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("fogbound-world-").FullName;
+    private readonly TestBed _bed = new("world");
     private GameObject[] _groundTemplates = Array.Empty<GameObject>();
 
     public WorldHarness(params string[] rows)
     {
         Rows = rows;
-        Engine.Log.AddSink(Log);
-        Reset();
-        DataPaths.Override(_folder);
         Host = new HeadlessHost(new Scene("World"));
         BuildCatalogs();
     }
@@ -53,7 +50,7 @@ internal sealed class WorldHarness : IDisposable
     /// <summary>The map's rows; changing them before <see cref="NewProcess"/> stands for a release with other map data.</summary>
     public string[] Rows { get; set; }
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _bed.Log;
 
     public TechManager Techs { get; private set; } = null!;
 
@@ -74,6 +71,8 @@ internal sealed class WorldHarness : IDisposable
     /// <summary>Creates the map and builds the grid on it, as the start of play does.</summary>
     public void Start(bool load = false)
     {
+        // The world plays from here on, so its transactions flush the store as the game's do.
+        SaveManager.GameStartedCheck = () => true;
         Maps.Init();
         if (load) Maps.Load();
         Maps.LoadMap();
@@ -88,7 +87,7 @@ internal sealed class WorldHarness : IDisposable
     public void NewProcess(Action<WorldHarness>? beforeStart = null)
     {
         Host.Scene.Clear();
-        Reset();
+        _bed.NewProcess();
         Host = new HeadlessHost(new Scene("World"));
         BuildCatalogs();
         beforeStart?.Invoke(this);
@@ -167,16 +166,8 @@ internal sealed class WorldHarness : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.RemoveSink(Log);
         Host.Scene.Clear();
-        Reset();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
-    }
-
-    private static void Reset()
-    {
-        StaticState.Reset();
+        _bed.Dispose();
     }
 
     private void BuildCatalogs()

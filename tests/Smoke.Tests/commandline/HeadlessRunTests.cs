@@ -25,4 +25,20 @@ public class HeadlessRunTests : IDisposable
         Assert.Contains("demo button tapped (1)", log);
         Assert.Contains("closed after 20 frames", log);
     }
+
+    [Fact]
+    public void A_game_whose_log_file_is_on_a_full_disk_plays_saves_and_quits_with_one_console_line()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Directory.CreateDirectory(_dataDir);
+        File.CreateSymbolicLink(Path.Combine(_dataDir, Program.LogFileName), "/dev/full");
+
+        var run = Smoke.Tests.Support.GameProcess.Run("--headless", "--frames", "150", "--data-dir", _dataDir);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(_dataDir, "SaveFile.sav")), run.Output + run.Errors);
+        var switchedOff = run.Errors.Split('\n').Where(line => line.Contains("switched off")).ToList();
+        Assert.Contains(Program.LogFileName, Assert.Single(switchedOff));
+        Assert.Contains("Saved successfully!", run.Output);
+    }
 }

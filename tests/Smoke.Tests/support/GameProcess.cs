@@ -35,7 +35,10 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(params string[] gameArgs)
+    public static Result Run(params string[] gameArgs) => RunAssembly(GameAssemblyPath(), gameArgs);
+
+    /// <summary>Runs the game from <paramref name="assemblyPath"/>, for a copy of the build with its own content.</summary>
+    public static Result RunAssembly(string assemblyPath, params string[] gameArgs)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -51,7 +54,22 @@ internal static class GameProcess
             start.ArgumentList.Add("-screen 0 1280x1024x24");
             start.ArgumentList.Add(dotnet);
         }
-        start.ArgumentList.Add(GameAssemblyPath());
+        return Run(start, assemblyPath, gameArgs);
+    }
+
+    /// <summary>Runs the game as on a machine with no display at all: no virtual one, DISPLAY and WAYLAND_DISPLAY unset.</summary>
+    public static Result RunWithoutDisplay(params string[] gameArgs)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo { FileName = dotnet, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start, GameAssemblyPath(), gameArgs);
+    }
+
+    private static Result Run(ProcessStartInfo start, string assemblyPath, string[] gameArgs)
+    {
+        start.ArgumentList.Add(assemblyPath);
         foreach (string arg in gameArgs) start.ArgumentList.Add(arg);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");

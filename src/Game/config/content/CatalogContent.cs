@@ -43,7 +43,7 @@ public static class CatalogContent
             if (root.TryGetProperty("techMul", out var mul))
             {
                 if (mul.ValueKind == JsonValueKind.Number && mul.TryGetSingle(out var value)) data.TechMul = value;
-                else Log.Error($"{TechsFile}: field techMul: expected a number; 1 is used");
+                else ContentFaults.Error(TechsFile, "field techMul: expected a number; 1 is used");
             }
             ReadList(root, "technologies", TechsFile, data.Techs);
         }, "techMul", "technologies");
@@ -61,7 +61,7 @@ public static class CatalogContent
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"{file}: cannot be read: {e.Message}");
+            ContentFaults.Error(file, $"cannot be read: {e.Message}");
             return;
         }
         using (document)
@@ -69,12 +69,12 @@ public static class CatalogContent
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"{file}: the file must hold one object");
+                ContentFaults.Error(file, "the file must hold one object");
                 return;
             }
             foreach (var property in root.EnumerateObject())
                 if (Array.IndexOf(fields, property.Name) < 0)
-                    Log.Error($"{file}: unknown field \"{property.Name}\"");
+                    ContentFaults.Error(file, $"unknown field \"{property.Name}\"");
             read(root);
         }
     }
@@ -83,7 +83,7 @@ public static class CatalogContent
     {
         if (!root.TryGetProperty(field, out var list) || list.ValueKind != JsonValueKind.Array)
         {
-            Log.Error($"{file}: field {field}: expected a list of entries");
+            ContentFaults.Error(file, $"field {field}: expected a list of entries");
             return;
         }
         var index = 0;
@@ -92,12 +92,12 @@ public static class CatalogContent
             try
             {
                 var entry = element.Deserialize<T>(Options);
-                if (entry is null) Log.Error($"{file}: {EntryName(field, index, element)}: the entry is empty");
+                if (entry is null) ContentFaults.Error(file, $"{EntryName(field, index, element)}: the entry is empty");
                 else into.Add(entry);
             }
             catch (JsonException e)
             {
-                Log.Error($"{file}: {EntryName(field, index, element)}: {FieldOf(e)}{FirstSentence(e.Message)}");
+                ContentFaults.Error(file, $"{EntryName(field, index, element)}: {FieldOf(e)}{FirstSentence(e.Message)}");
             }
             index++;
         }

@@ -174,6 +174,44 @@ public sealed class TileRecordTests : IDisposable
         Assert.Equal(5, _world.Tile(2, 0).enemyGroup!.units[0]!.man);
     }
 
+    [Fact]
+    public void Damaged_squad_values_in_a_tile_record_are_logged_with_its_key_and_held_in_range()
+    {
+        void PlaceGroup(WorldHarness world)
+        {
+            var group = MapContentBuilder.PlaceEnemyGroup(world.TemplateTile(2, 0));
+            var unit = new GameObject("Enemy", group.GameObject).AddComponent<Unit>();
+            unit.id = 3;
+            unit.man = 6;
+            unit.maxMan = 6;
+            group.units[0] = unit;
+        }
+        PlaceGroup(_world);
+        _world.Start();
+        _world.Buy(1, 0);
+        _world.Build(1, 0, BuildingConfig.Type.Knife);
+        _world.Grid.SaveAllTile();
+        var enemyKey = TileManager.TileSaveKey(2, 0);
+        var enemies = SaveManager.Load<Tile.SaveData?>(enemyKey, null)!;
+        enemies.units![0] = new Unit.SaveData { Id = 3, Lv = -2, Man = 40 };
+        enemies.units[1] = new Unit.SaveData { Id = 3, Lv = 1, Man = 1 };
+        SaveManager.Save(enemyKey, enemies);
+        var barrackKey = TileManager.TileSaveKey(1, 0);
+        var barrack = SaveManager.Load<Tile.SaveData?>(barrackKey, null)!;
+        barrack.trainPoint = float.NaN;
+        SaveManager.Save(barrackKey, barrack);
+        Assert.True(SaveManager.Sync());
+
+        _world.NewProcess(PlaceGroup);
+
+        var squad = _world.Tile(2, 0).enemyGroup!.units[0]!;
+        Assert.Equal((1, 6), (squad.lv, squad.man));
+        Assert.Equal(0f, _world.Tile(1, 0).Barrack!.trainPoint);
+        Assert.True(_world.Log.Contains(LogLevel.Warning, $"Save key \"{enemyKey}\": a second record of enemy squad 3 is dropped"));
+        Assert.True(_world.Log.Contains(LogLevel.Warning, $"Save key \"{enemyKey}\": TankDef squad men 40 is out of range 0 to 6"));
+        Assert.True(_world.Log.Contains(LogLevel.Warning, $"Save key \"{barrackKey}\": training points NaN are out of range"));
+    }
+
     [Theory]
     [InlineData(new[] { "*GG", "GGG" }, new[] { "*G", "GG", "GG" })]
     [InlineData(new[] { "*GG", "GGG", "GGG" }, new[] { "*" })]

@@ -1,0 +1,38 @@
+using Config;
+using Engine;
+
+/// <summary>The pictures of the game's things, from the art list: resources, goods, units, frames and buildings.</summary>
+public static class GameArt
+{
+    public static Sprite? ForBasic(ResConfig.BasicType type) => ArtManifest.Current.Get("basic", type.ToString());
+
+    public static Sprite? ForGood(ResConfig.Type type) => ArtManifest.Current.Get("goods", type.ToString());
+
+    public static Sprite? ForUnit(UnitConfig.Type type) => ArtManifest.Current.Get("units", type.ToString());
+
+    public static Sprite? ForFrame(string name) => ArtManifest.Current.Get("frames", name);
+
+    /// <summary>
+    /// A building's picture. Buff buildings share a kind, so a tower is found by its technology and a relic by
+    /// what it raises; the kind's own picture is the fallback.
+    /// </summary>
+    public static Sprite? ForBuilding(Building building)
+    {
+        var art = ArtManifest.Current;
+        var buff = building.BuffBuilding;
+        if (buff != null && BuildingConfig.IsBuffType(building.type))
+        {
+            var own = building.techType != default(TechConfig.Type)
+                ? art.Get("towers", building.techType.ToString())
+                : art.Get("relics", building.type == BuildingConfig.Type.Buff_Type
+                    ? "Buff_Type_" + buff.buildingType
+                    : "Buff_Tag_" + buff.buildingTag);
+            if (own != null) return own;
+        }
+        return art.Get("buildings", building.type.ToString());
+    }
+
+    /// <summary>The basic resource a good sells into, or <c>Null</c> when the catalog lacks the good.</summary>
+    public static ResConfig.BasicType BasicOf(ResConfig.Type good) =>
+        ResConfig.Instance != null && ResConfig.Instance.resDict.TryGetValue(good, out var res) ? res.basicType : ResConfig.BasicType.Null;
+}

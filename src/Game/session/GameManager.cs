@@ -1,0 +1,295 @@
+using System.Numerics;
+using Config;
+using Engine;
+using Utils;
+
+namespace Manager;
+
+/// <summary>
+/// Runs the start of play, the restart after a reset and a new game, and reacts to the return from the
+/// background. All state is static; the component in the main scene starts play when it starts.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string SaveKey = CoreSaveKeys.GameFlag;
+
+    /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
+    public const int FirstRunFood = 10;
+
+    private static bool _isFirstRun = true;
+
+    /// <summary>
+    /// True while play runs; false on the loading screen, during the start of play and during a restart.
+    /// Saving and several events are held back while it is false.
+    /// </summary>
+    public static bool IsGameStarted { get; internal set; }
+
+    private static Action? _onRestarted;
+
+    /// <summary>Raised at the end of every restart, just before play resumes.</summary>
+    public static event Action? OnRestarted
+    {
+        add => EventGuard.Subscribe(ref _onRestarted, value, nameof(OnRestarted));
+        remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
+    }
+
+    /// <summary>The screen size recorded when the game manager starts.</summary>
+    public static Vector2 ScreenSize;
+
+    // The start of play, step by step. A system that arrives later joins at its place in this list.
+    private static readonly Action[] StartOfPlay =
+    {
+        ChooseSaveStore,
+        StartTechnologies,
+        // achievements: Init, then Load unless first run
+        StartMaps,
+        SkipTutorialPastFirstMap,
+        HandOverMapContent,
+        StartGrid,
+        StartArmy,
+        LoadTilesAndArmy,
+        ApplyAreaEffects,
+        StartLedger,
+        StartEconomy,
+        GrantFirstRunFood,
+        // offline reward unless first run; help badge on a first run
+        MarkSaveUnfinished,
+        BeginPlay,
+        // background music, fading in over two seconds
+    };
+
+    // The restart of the current map after a reset: tech points, technology levels and achievements survive it.
+    private static readonly Action[] RestartOfMap =
+    {
+        EndPlay,
+        LoadCurrentMap,
+        HandOverMapContent,
+        StartGrid,
+        StartArmy,
+        ApplyAreaEffects,
+        WriteWholeGrid,
+        ResetLedger,
+        ResetEconomy,
+        GrantStartingStock,
+        RaiseRestarted,
+        ResumePlay,
+    };
+
+    /// <summary>Brings every manager up in the fixed order, loading saved state unless this is a first run.</summary>
+    public static void GameStart()
+    {
+        foreach (var step in StartOfPlay) step();
+    }
+
+    /// <summary>Starts over as a first run; the settings window calls it after erasing the save.</summary>
+    public static void NewGame()
+    {
+        _isFirstRun = true;
+        IsGameStarted = false;
+        ResManager.StopTimer();
+        GameStart();
+    }
+
+    /// <summary>Runs the whole start of play again from the save.</summary>
+    public static void ReLoad()
+    {
+        ResManager.StopTimer();
+        GameStart();
+        // The technology and achievement windows re-initialise here once they exist.
+    }
+
+    /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
+    public static void ReStart()
+    {
+        foreach (var step in RestartOfMap) step();
+    }
+
+    public static void Save()
+    {
+        SaveManager.Save(SaveKey, _isFirstRun);
+        if (SaveManager.IsLogSaved) Log.Info("[4]GameManager saved successfully");
+    }
+
+    public static void Load()
+    {
+        _isFirstRun = SaveManager.LoadBySystem(SaveKey, _isFirstRun);
+        if (SaveManager.IsLogLoaded) Log.Info("[4]GameManager loaded successfully");
+    }
+
+    /// <summary>A debugging control: fails on purpose.</summary>
+    public void BugOn() => DebugManager.BugOn("Test");
+
+    protected override void Awake()
+    {
+        // The save store flushes only while play runs.
+        SaveManager.GameStartedCheck = () => IsGameStarted;
+        SaveManager.onSave += Save;
+    }
+
+    protected override void Start()
+    {
+        ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
+        GameStart();
+        // Analytics reports the game start here once it exists.
+    }
+
+    protected override void OnDestroy()
+    {
+        SaveManager.onSave -= Save;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // Going into the background is the save store's business; only the return matters here.
+        if (!paused) ResumeFromBackground();
+    }
+
+    /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
+    internal static void ResetState()
+    {
+        _isFirstRun = true;
+        IsGameStarted = false;
+        _onRestarted = null;
+        ScreenSize = default;
+    }
+
+    private static void ResumeFromBackground()
+    {
+        // Once the trusted clock exists: after more than a minute away the offline reward window opens.
+    }
+
+    private static void ChooseSaveStore()
+    {
+        SaveManager.saveSystem = SaveManager.SaveSystem.PrimaryStore;
+        if (SaveManager.KeyExists(SaveKey))
+        {
+            Load();
+        }
+        else if (SaveManager.LegacyExists(SaveKey))
+        {
+            SaveManager.saveSystem = SaveManager.SaveSystem.LegacyStore;
+            Load();
+        }
+    }
+
+    private static void StartTechnologies()
+    {
+        TechManager.Instance!.Init();
+        if (!_isFirstRun) TechManager.Instance.Load();
+    }
+
+    private static void StartMaps()
+    {
+        MapManager.Instance!.Init();
+        if (!_isFirstRun) MapManager.Instance.Load();
+        LoadCurrentMap();
+    }
+
+    private static void LoadCurrentMap() => MapManager.Instance!.LoadMap();
+
+    // Past the first map the tutorial counts as done, also for a game that never saw it.
+    private static void SkipTutorialPastFirstMap()
+    {
+        if (MapManager.Instance!.currentMapId <= 1) return;
+        foreach (var key in TutorialSaveKeys) SaveManager.Save(key, true);
+    }
+
+    private static readonly string[] TutorialSaveKeys =
+    {
+        "TutorialTech", "TutorialAchievement", "TutorialBuildingUpgrade", "TutorialBuildBuilding",
+        "TutorialBattleInfo", "TutorialBegin", "TutorialBoss", "TutorialTopbar",
+    };
+
+    private static void HandOverMapContent()
+    {
+        var content = MapManager.Instance!.currentMapGo;
+        TileManager.Instance!.mapContent = content;
+        LineManager.SetMapContent(content);
+    }
+
+    private static void StartGrid() => TileManager.Instance!.Initialize();
+
+    private static void StartArmy() => UnitManager.Instance!.Init();
+
+    // The squads come back with their barracks, so the army reads its records after the tiles.
+    private static void LoadTilesAndArmy()
+    {
+        if (_isFirstRun)
+        {
+            WriteWholeGrid();
+            return;
+        }
+        TileManager.Instance!.Load();
+        UnitManager.Instance!.Load();
+        // A game read from the legacy store moves its grid into the save file at once.
+        if (SaveManager.saveSystem == SaveManager.SaveSystem.LegacyStore) WriteWholeGrid();
+    }
+
+    private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
+
+    private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
+
+    private static void StartLedger()
+    {
+        ResManager.InitBasicRes();
+        ResManager.InitTech();
+        ResManager.InitTotalBasicRes();
+        ResManager.InitRewardRes();
+        ResManager.InitOfflineGenerateBasicRes();
+        if (!_isFirstRun) ResManager.Load();
+    }
+
+    private static void ResetLedger()
+    {
+        ResManager.InitBasicRes();
+        ResManager.InitTotalBasicRes();
+        ResManager.InitRewardRes();
+        ResManager.InitOfflineGenerateBasicRes();
+    }
+
+    private static void StartEconomy()
+    {
+        ResetEconomy();
+        ResManager.StartTimer();
+    }
+
+    // The running tick carries on through a restart; only the network is solved again, on the new grid.
+    private static void ResetEconomy()
+    {
+        ResManager.tileList = TileManager.Instance!.tileList;
+        ResManager.InitTmpTiles();
+        ResManager.InitAllMark();
+        ResManager.UpdateAllRes();
+    }
+
+    private static void GrantFirstRunFood()
+    {
+        if (_isFirstRun) ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(FirstRunFood));
+    }
+
+    // A restart pays the starting-stock technologies at their current levels, and Food gets the first-run 10 on top.
+    private static void GrantStartingStock()
+    {
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, StartRes(TechConfig.Type.StartFood) + new SFloat(FirstRunFood));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, StartRes(TechConfig.Type.StartMake));
+        ResManager.AddBasicRes(ResConfig.BasicType.Mana, StartRes(TechConfig.Type.StartMana));
+    }
+
+    private static SFloat StartRes(TechConfig.Type type) =>
+        TechManager.TryGetTech(type, out var tech) ? tech.GetStartRes(tech.lv) : new SFloat();
+
+    private static void MarkSaveUnfinished() => SaveManager.SetSaveSuccess(false);
+
+    private static void EndPlay() => IsGameStarted = false;
+
+    private static void RaiseRestarted() => _onRestarted?.Invoke();
+
+    private static void BeginPlay()
+    {
+        _isFirstRun = false;
+        IsGameStarted = true;
+        SaveManager.CheckStorage();
+    }
+
+    private static void ResumePlay() => IsGameStarted = true;
+}
