@@ -97,6 +97,9 @@ public sealed class GroundMenu : Component
         bool mayBuy = !guarded && (TileManager.Instance?.IsItCanBuy(tile) ?? false);
         buyButton?.GameObject.SetActive(mayBuy);
         if (mayBuy) UpdateCanBuy();
+        // Without the button the price still says whether the stock would pay it.
+        else if (costText != null)
+            costText.Color = ResManager.IsEnough(costType, ground.GetBuyCost()) ? TileColors.CostAffordable : TileColors.CostTooHigh;
 
         Set(enemyText, guarded ? GuardText(tile.enemyGroup!) : "");
         // One sentence says what buying gives: the relic's, the guard's, or the plain hint.
