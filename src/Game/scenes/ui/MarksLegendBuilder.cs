@@ -1,23 +1,27 @@
 using Engine;
 
-/// <summary>The marks legend: a hint strip under the top bar, one row per mark with its picture; a tap puts it away.</summary>
+/// <summary>
+/// The marks legend: a hint strip near the bottom edge, above the recentre button, one row per mark with its
+/// picture; a tap puts it away. Low on the screen, an open sheet covers it instead of it covering the tile shown.
+/// </summary>
 public static class MarksLegendBuilder
 {
-    private const float Top = TopBarBuilder.Height + 116f;
     private const float Width = 1050f;
     private const float RowHeight = 96f;
+    private const float Height = 2 * RowHeight + 20;
+    private const float Top = Screen.LogicalHeight - RecentreButtonBuilder.Size - 2 * RecentreButtonBuilder.Inset - Height;
     private const float IconSize = 64f;
     private const float CloseWidth = 150f;
 
     public static MarksLegend Build(GameObject canvas)
     {
         var legend = canvas.AddComponent<MarksLegend>();
-        var area = UiParts.Panel("MarksLegend", canvas, 15, Top, Width, 2 * RowHeight + 20, UiColors.Hint, raycastTarget: true);
+        var area = UiParts.Panel("MarksLegend", canvas, 15, Top, Width, Height, UiColors.Hint, raycastTarget: true);
         legend.area = area;
         legend.closeButton = area.AddComponent<Button>();
         legend.starText = Row(area, "Star", 10, TileArt.MilestoneMark, MapLook.MilestoneColour);
         legend.arrowText = Row(area, "Arrow", 10 + RowHeight, TileArt.UpgradeMark, MapLook.UpgradeColour);
-        UiParts.Label("Close", area, Width - CloseWidth, 0, CloseWidth - 10, 2 * RowHeight + 20, 44, TextAlign.MiddleCenter,
+        UiParts.Label("Close", area, Width - CloseWidth, 0, CloseWidth - 10, Height, 44, TextAlign.MiddleCenter,
             UiColors.HintText, wrap: false).Value = "×";
         area.SetActive(false);
         return legend;
