@@ -37,8 +37,8 @@ public static class MapLook
     private const string FogColour = "#C8D0D8";
     private const string BuyColour = "#6FCF97";
     private const string BuildColour = "#56CCF2";
-    private const string MilestoneColour = "#F2994A";
-    private const string UpgradeColour = "#27AE60";
+    internal const string MilestoneColour = "#F2994A";
+    internal const string UpgradeColour = "#27AE60";
     private const string WarningColour = "#EB5757";
     private const string TreasureColour = "#F2C94C";
     private const string LevelBarColour = "#000000B0";
@@ -75,7 +75,8 @@ public static class MapLook
         tile.lvText = lvText;
 
         var output = new GameObject("Output", o);
-        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        // Low enough that the whole rise ends inside the tile, clear of the level pill of the tile above.
+        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.585f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
         tile.outputBg = output.AddComponent<Image>();
@@ -104,6 +105,31 @@ public static class MapLook
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>The look of an enemy group on its tile: danger frame, the strongest squad's picture, its level pill.</summary>
+    public static void DressEnemyGroup(GameObject group)
+    {
+        var look = group.AddComponent<EnemyGroupLook>();
+        look.frame = Picture(group, "DangerFrame", FrameSize, TileArt.Frame(TileArt.BuildingFrame));
+        look.picture = Picture(group, "Squad", EnemyPictureSize, null);
+        look.picture.PreserveAspect = true;
+        look.picture.Rect.AnchoredPosition = new Vector2(0, -8);
+        var pill = new GameObject("LvPill", group);
+        pill.Rect.AnchorMin = new Vector2(0.22f, 0.78f);
+        pill.Rect.AnchorMax = new Vector2(0.78f, 0.97f);
+        pill.Rect.SizeDelta = Vector2.Zero;
+        Paint(pill.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
+        pill.GetComponent<Image>()!.Color = TileColors.DangerPill;
+        var text = pill.AddComponent<Text>();
+        text.FontSize = 26;
+        text.Alignment = TextAlign.MiddleCenter;
+        text.Wrap = false;
+        text.Color = LevelTextTint;
+        text.RaycastTarget = false;
+        look.levelText = text;
+    }
+
+    private const float EnemyPictureSize = 130f;
 
     /// <summary>Moves the buy mark into a corner, so the relic's picture still reads on a tile for sale.</summary>
     public static void SetBuyMarkAside(Tile tile)

@@ -49,7 +49,11 @@ public sealed partial class Tile
     {
         if (_button != null) _button.Interactable = true;
         SetActive(mist, false);
-        if (enemyGroup != null) enemyGroup.GameObject.SetActive(!enemyGroup.isDead);
+        if (enemyGroup != null)
+        {
+            enemyGroup.GameObject.SetActive(!enemyGroup.isDead);
+            if (!enemyGroup.isDead) enemyGroup.GameObject.GetComponent<EnemyGroupLook>()?.Refresh(enemyGroup);
+        }
 
         if (!isPurchased && !isCanSee)
         {

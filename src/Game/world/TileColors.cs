@@ -14,6 +14,10 @@ internal static class TileColors
     public static readonly Color FrameUnit = Rgba(0.78f, 0.43f, 0.4f, 1f);
     public static readonly Color FrameTower = Rgba(1f, 1f, 0.6f, 1f);
     public static readonly Color FrameRelicTower = Rgba(0.95f, 1f, 0.4f, 1f);
+    /// <summary>The frame of a living enemy group, and the darker one of a boss.</summary>
+    public static readonly Color DangerFrame = Rgba(0.92f, 0.3f, 0.25f, 1f);
+    public static readonly Color BossFrame = Rgba(0.62f, 0.2f, 0.75f, 1f);
+    public static readonly Color DangerPill = Rgba(0.55f, 0.08f, 0.06f, 0.9f);
     public static readonly Color CostAffordable = Rgba(1f, 1f, 1f, 1f);
     public static readonly Color CostTooHigh = Rgba(1f, 0.4f, 0.4f, 1f);
 
