@@ -56,7 +56,7 @@ public static class GameSession
             FixedStep = options.Step,
             Taps = options.Taps,
             Language = language,
-            Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
+            Background = options.Demo ? DemoScene.Background : UiColors.LoadingBackground,
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
             IsPlaying = PlayStarted(options),

@@ -99,7 +99,7 @@ public sealed class GroundMenu : Component
         if (mayBuy) UpdateCanBuy();
         // Without the button the price still says whether the stock would pay it.
         else if (costText != null)
-            costText.Color = ResManager.IsEnough(costType, ground.GetBuyCost()) ? TileColors.CostAffordable : TileColors.CostTooHigh;
+            costText.Color = ResManager.IsEnough(costType, ground.GetBuyCost()) ? UiColors.White : UiColors.PriceTooHigh;
 
         Set(enemyText, guarded ? GuardText(tile.enemyGroup!) : "");
         // One sentence says what buying gives: the relic's, the guard's, or the plain hint.
@@ -186,13 +186,13 @@ public sealed class GroundMenu : Component
         if (buyButton != null) buyButton.Interactable = canBuy;
         if (canBuy)
         {
-            if (costText != null) costText.Color = TileColors.CostAffordable;
+            if (costText != null) costText.Color = UiColors.White;
             Set(buyText, buyStr);
             timeArea?.SetActive(false);
             PlacePrice();
             return;
         }
-        if (costText != null) costText.Color = TileColors.CostTooHigh;
+        if (costText != null) costText.Color = UiColors.PriceTooHigh;
         Set(buyText, notEnoughStr);
         timeArea?.SetActive(true);
         var income = ResManager.generateBasicRes.GetValueOrDefault(costType);

@@ -26,9 +26,9 @@ public sealed class EnemyGroupLook : Component
         if (picture != null)
         {
             picture.Sprite = squad != null ? TileArt.ForUnit(squad.type) : null;
-            picture.Color = squad != null && picture.Sprite != null ? TileColors.Bought : TileColors.Transparent;
+            picture.Color = squad != null && picture.Sprite != null ? UiColors.TileBought : UiColors.Invisible;
         }
-        if (frame != null) frame.Color = group.isBoss ? TileColors.BossFrame : TileColors.DangerFrame;
+        if (frame != null) frame.Color = group.isBoss ? UiColors.BossFrame : UiColors.DangerFrame;
         if (levelText != null) levelText.Value = squad != null ? "Lv." + level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 }

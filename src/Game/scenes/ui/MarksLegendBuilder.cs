@@ -19,19 +19,19 @@ public static class MarksLegendBuilder
         var area = UiParts.Panel("MarksLegend", canvas, 15, Top, Width, Height, UiColors.Hint, raycastTarget: true);
         legend.area = area;
         legend.closeButton = area.AddComponent<Button>();
-        legend.starText = Row(area, "Star", 10, TileArt.MilestoneMark, MapLook.MilestoneColour);
-        legend.arrowText = Row(area, "Arrow", 10 + RowHeight, TileArt.UpgradeMark, MapLook.UpgradeColour);
+        legend.starText = Row(area, "Star", 10, TileArt.MilestoneMark, UiColors.MarkMilestone);
+        legend.arrowText = Row(area, "Arrow", 10 + RowHeight, TileArt.UpgradeMark, UiColors.MarkUpgrade);
         UiParts.Label("Close", area, Width - CloseWidth, 0, CloseWidth - 10, Height, 44, TextAlign.MiddleCenter,
             UiColors.HintText, wrap: false).Value = "×";
         area.SetActive(false);
         return legend;
     }
 
-    private static Text Row(GameObject area, string name, float y, string mark, string colour)
+    private static Text Row(GameObject area, string name, float y, string mark, Color colour)
     {
         var icon = UiParts.Icon(name + "Icon", area, 20, y + (RowHeight - IconSize) / 2, IconSize);
         icon.Sprite = TileArt.Ui(mark);
-        icon.Color = Color.FromHex(colour);
+        icon.Color = colour;
         icon.RaycastTarget = false;
         return UiParts.Label(name, area, 20 + IconSize + 20, y, Width - CloseWidth - IconSize - 60, RowHeight, 30,
             TextAlign.MiddleLeft, UiColors.HintText);

@@ -5,14 +5,13 @@ public static class SaveBannerBuilder
 {
     public const float Height = 170f;
 
-    public static readonly Color StripColor = Color.FromHex("#8C2A23F2");
 
     public static SaveBanner Build(GameObject canvas)
     {
         var root = UiParts.Box("SaveBanner", canvas, 0, 1920 - Height, 1080, Height);
         var banner = root.AddComponent<SaveBanner>();
         // It takes the taps on it, so a list entry hidden beneath it is never hit unseen.
-        banner.strip = UiParts.Panel("Strip", root, 0, 0, 1080, Height, StripColor);
+        banner.strip = UiParts.Panel("Strip", root, 0, 0, 1080, Height, UiColors.NotSavingStrip);
         banner.message = UiParts.Label("Message", banner.strip, 30, 8, 1020, Height - 16, 32, TextAlign.MiddleCenter);
         banner.strip.SetActive(false);
         return banner;

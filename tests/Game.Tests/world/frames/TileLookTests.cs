@@ -77,7 +77,7 @@ public sealed class TileLookTests : IDisposable
         Assert.True(look.GameObject.ActiveInHierarchy);
         Assert.Equal(TileArt.ForUnit(UnitConfig.Type.Bow), look.picture!.Sprite);
         Assert.Equal(level, look.levelText!.Value);
-        Assert.Equal(boss ? TileColors.BossFrame : TileColors.DangerFrame, look.frame!.Color);
+        Assert.Equal(boss ? UiColors.BossFrame : UiColors.DangerFrame, look.frame!.Color);
     }
 
     [Fact]
@@ -113,14 +113,14 @@ public sealed class TileLookTests : IDisposable
         _view.Start();
         var tile = Tile(0, 1);
         Assert.True(tile.buildingImage!.GameObject.ActiveSelf);
-        Assert.Equal(TileColors.RelicPicture, tile.buildingImage.Color);
-        Assert.Equal(TileColors.RelicFrame, tile.buildingBg!.Color);
+        Assert.Equal(UiColors.RelicPicture, tile.buildingImage.Color);
+        Assert.Equal(UiColors.RelicFrame, tile.buildingBg!.Color);
 
         _view.World.Buy(0, 1);
 
         Assert.Equal(White, tile.buildingImage.Color);
         // A relic tower belongs to no technology, so it takes the relic tower's colour.
-        Assert.Equal(TileColors.FrameRelicTower, tile.buildingBg.Color);
+        Assert.Equal(UiColors.TowerFrame, tile.buildingBg.Color);
     }
 
     [Theory]
@@ -138,7 +138,7 @@ public sealed class TileLookTests : IDisposable
 
         Place(Tile(0, 0), template);
 
-        Assert.Equal(TileColors.Rgba(r, g, b, 1f), Tile(0, 0).buildingBg!.Color);
+        Assert.Equal(UiColors.Of(r, g, b), Tile(0, 0).buildingBg!.Color);
         Assert.Equal(pictureAlpha, Tile(0, 0).buildingImage!.Color.A);
     }
 
