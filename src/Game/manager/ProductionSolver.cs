@@ -77,7 +77,7 @@ internal sealed partial class ProductionSolver
     /// <summary>Number of cells of the last solve.</summary>
     public int Count => _count;
 
-    /// <summary>Solves the network of <paramref name="grid"/>, writing every building's two inputs.</summary>
+    /// <summary>Solves the network of <paramref name="grid"/>; the solution stays in the solver until the next solve.</summary>
     public void Solve(ProductionGrid grid)
     {
         _grid = grid;
@@ -123,8 +123,7 @@ internal sealed partial class ProductionSolver
         _inCount = new int[count];
     }
 
-    // A solve starts from nothing: no shipment of the previous solution survives it. Every building's inputs are
-    // written at the end of the solve.
+    // A solve starts from nothing: no shipment of the previous solution survives it.
     private void Reset()
     {
         Array.Clear(_supply, 0, _count);
@@ -199,6 +198,9 @@ internal sealed partial class ProductionSolver
 
     /// <summary>How much of it is shipped to consumers.</summary>
     public SFloat OutputNowAt(int cell) => _supply[cell].OutputNow;
+
+    /// <summary>What the cell's building receives per second on input 1 or 2.</summary>
+    public SFloat IntakeAt(int cell, int input) => _demand[cell * 2 + input - 1].Intake;
 
     /// <summary>Number of consumers the cell ships to.</summary>
     public int OutputCountAt(int cell) => _supply[cell].OutCount;

@@ -4,6 +4,8 @@ using Engine;
 using Manager;
 using Utils;
 
+using Game.Tests.World;
+
 namespace Game.Tests.Ui;
 
 /// <summary>The building panel on the shipped catalog: the details block, the upgrade modes and the upgrade button.</summary>
@@ -235,7 +237,7 @@ public sealed class BuildingMenuTests : IDisposable
     {
         var bread = _ui.Live(BuildingConfig.Type.Bread, 4);
         var max = bread.GetOutputMax(4);
-        bread.inputValue1 = max * share;
+        SupplyFixture.Feed(bread, share);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(bread);
 
@@ -256,9 +258,7 @@ public sealed class BuildingMenuTests : IDisposable
     public void WithTwoInputsTheScarcerOneSetsTheShare()
     {
         var wine = _ui.Live(BuildingConfig.Type.Wine, 1);
-        var max = wine.GetOutputMax(1);
-        wine.inputValue1 = max;
-        wine.inputValue2 = max * 0.4f;
+        SupplyFixture.Feed(wine, 1f, 0.4f);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(wine);
 

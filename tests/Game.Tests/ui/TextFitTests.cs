@@ -4,6 +4,8 @@ using Engine;
 using Manager;
 using Utils;
 
+using Game.Tests.World;
+
 namespace Game.Tests.Ui;
 
 /// <summary>
@@ -88,8 +90,7 @@ public sealed class TextFitTests
         {
             var building = Component.Instantiate(template.GetComponent<Building>()!, holder);
             building.lv = 188;
-            building.inputValue1 = building.GetOutputMax(188) * 0.37f;
-            building.inputValue2 = building.GetOutputMax(188) * 0.5f;
+            SupplyFixture.Feed(building, 0.37f, 0.5f);
             var barrack = building.GameObject.GetComponentInChildren<Barrack>(true);
             if (barrack != null)
             {
