@@ -76,6 +76,17 @@ internal sealed class ProductionNetwork
 
     private bool Holds(int cell) => _solved && (uint)cell < (uint)_solver.Count;
 
+    /// <summary>Cells the current solution covers: the map's, or none before the first solve.</summary>
+    public int SolvedCount => _solved ? _solver.Count : 0;
+
+    /// <summary>The three figures of a solved cell at once, for the tick that reads every cell.</summary>
+    public void ReadFigures(int cell, out ResConfig.Type good, out SFloat made, out SFloat shipped)
+    {
+        good = _solver.ResTypeAt(cell);
+        made = _solver.OutputMaxAt(cell);
+        shipped = _solver.OutputNowAt(cell);
+    }
+
     /// <summary>The good the cell supplies; <c>Null</c> when it supplies nothing.</summary>
     public ResConfig.Type ResTypeAt(int cell) => Holds(cell) ? _solver.ResTypeAt(cell) : ResConfig.Type.Null;
 

@@ -66,12 +66,11 @@ public sealed partial class ResManager
         ResetGenerateBasicRes();
         ResetGenerateRes();
         ResetUsingRes();
-        for (var cell = 0; cell < Network.Count; cell++)
+        var cells = Network.SolvedCount;
+        for (var cell = 0; cell < cells; cell++)
         {
-            var good = Network.ResTypeAt(cell);
+            Network.ReadFigures(cell, out var good, out var made, out var shipped);
             if (good == ResConfig.Type.Null) continue;
-            var made = Network.OutputMaxAt(cell);
-            var shipped = Network.OutputNowAt(cell);
             if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + (made - shipped);
             if (usingRes.TryGetValue(good, out var used)) usingRes[good] = used + shipped;
         }
