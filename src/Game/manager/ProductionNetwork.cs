@@ -79,12 +79,18 @@ internal sealed class ProductionNetwork
     /// <summary>Cells the current solution covers: the map's, or none before the first solve.</summary>
     public int SolvedCount => _solved ? _solver.Count : 0;
 
-    /// <summary>The three figures of a solved cell at once, for the tick that reads every cell.</summary>
-    public void ReadFigures(int cell, out ResConfig.Type good, out SFloat made, out SFloat shipped)
+    /// <summary>The figures of a solved cell at once, for the tick that reads every cell; false when it supplies nothing.</summary>
+    public bool ReadFigures(int cell, out ResConfig.Type good, out SFloat sold, out SFloat shipped)
     {
         good = _solver.ResTypeAt(cell);
-        made = _solver.OutputMaxAt(cell);
+        if (good == ResConfig.Type.Null)
+        {
+            sold = shipped = default;
+            return false;
+        }
         shipped = _solver.OutputNowAt(cell);
+        sold = _solver.OutputMaxAt(cell) - shipped;
+        return true;
     }
 
     /// <summary>The good the cell supplies; <c>Null</c> when it supplies nothing.</summary>
@@ -95,6 +101,9 @@ internal sealed class ProductionNetwork
 
     /// <summary>How much of it is shipped to consumers; the rest is sold.</summary>
     public SFloat OutputNowAt(int cell) => Holds(cell) ? _solver.OutputNowAt(cell) : default;
+
+    /// <summary>What the cell sells per second: the part of its output no consumer takes.</summary>
+    public SFloat SoldAt(int cell) => Holds(cell) ? _solver.OutputMaxAt(cell) - _solver.OutputNowAt(cell) : default;
 
     /// <summary>
     /// What <paramref name="building"/> receives per second on input 1 or 2, if it stood at <paramref name="cell"/>

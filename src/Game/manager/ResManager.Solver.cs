@@ -69,9 +69,8 @@ public sealed partial class ResManager
         var cells = Network.SolvedCount;
         for (var cell = 0; cell < cells; cell++)
         {
-            Network.ReadFigures(cell, out var good, out var made, out var shipped);
-            if (good == ResConfig.Type.Null) continue;
-            if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + (made - shipped);
+            if (!Network.ReadFigures(cell, out var good, out var sells, out var shipped)) continue;
+            if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + sells;
             if (usingRes.TryGetValue(good, out var used)) usingRes[good] = used + shipped;
         }
         var goods = ResConfig.Instance?.resDict;

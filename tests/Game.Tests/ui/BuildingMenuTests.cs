@@ -4,8 +4,6 @@ using Engine;
 using Manager;
 using Utils;
 
-using Game.Tests.World;
-
 namespace Game.Tests.Ui;
 
 /// <summary>The building panel on the shipped catalog: the details block, the upgrade modes and the upgrade button.</summary>

@@ -4,8 +4,6 @@ using Engine;
 using Manager;
 using Utils;
 
-using Game.Tests.World;
-
 namespace Game.Tests.Ui;
 
 /// <summary>

@@ -2,7 +2,7 @@ using Config;
 using Engine;
 using Manager;
 
-namespace Game.Tests.World;
+namespace Game.Tests;
 
 /// <summary>
 /// Gives a building a chosen intake the only way the game knows: a solve. A small network of its own puts a
