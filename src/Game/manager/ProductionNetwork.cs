@@ -21,6 +21,9 @@ internal sealed class ProductionNetwork
     // Whether the solver's arrays hold a solution of the current shape; until the first solve every cell is empty.
     private bool _solved;
 
+    // Whether every building of the grid already knows its cell here; only a new shape or a new layout changes that.
+    private bool _joined;
+
     public int Height => _cells.GetLength(0);
 
     public int Width => _cells.GetLength(1);
@@ -37,6 +40,7 @@ internal sealed class ProductionNetwork
         height = Math.Max(0, height);
         width = Math.Max(0, width);
         _solved = false;
+        _joined = false;
         if (height == Height && width == Width) return;
         _cells = new ResManager.TmpTile[height, width];
         for (var x = 0; x < height; x++)
@@ -66,12 +70,15 @@ internal sealed class ProductionNetwork
         for (var y = 0; y < width; y++)
         {
             var tile = tiles[x, y];
-            var b = tile?.building;
-            _grid.Set(x, y, tile != null && tile.isPurchased, b);
-            b?.JoinNetwork(this, x * width + y);
+            _grid.Set(x, y, tile != null && tile.isPurchased, tile?.building);
         }
         _solver.Solve(_grid);
         _solved = true;
+        if (_joined && !_solver.LayoutChanged) return;
+        // A building reads its inputs here from its cell; most solves keep every building where it was.
+        var buildings = _grid.Buildings;
+        for (var cell = 0; cell < buildings.Length; cell++) buildings[cell]?.JoinNetwork(this, cell);
+        _joined = true;
     }
 
     private bool Holds(int cell) => _solved && (uint)cell < (uint)_solver.Count;

@@ -77,6 +77,9 @@ internal sealed partial class ProductionSolver
     /// <summary>Number of cells of the last solve.</summary>
     public int Count => _count;
 
+    /// <summary>Whether the last solve met other bought tiles or other buildings than the one before it.</summary>
+    public bool LayoutChanged { get; private set; }
+
     /// <summary>Solves the network of <paramref name="grid"/>; the solution stays in the solver until the next solve.</summary>
     public void Solve(ProductionGrid grid)
     {
@@ -84,7 +87,8 @@ internal sealed partial class ProductionSolver
         EnsureCapacity(grid.Count);
         Reset();
         Seed();
-        if (!IsKnownLayout())
+        LayoutChanged = !IsKnownLayout();
+        if (LayoutChanged)
         {
             ListReach();
             ListConsumers();
