@@ -256,7 +256,6 @@ public sealed class GameManager : Component
     // The running tick carries on through a restart; only the network is solved again, on the new grid.
     private static void ResetEconomy()
     {
-        ResManager.tileList = TileManager.Instance!.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

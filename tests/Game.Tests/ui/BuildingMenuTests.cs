@@ -176,7 +176,7 @@ public sealed class BuildingMenuTests : IDisposable
     public void the_gain_of_a_starved_processor_reads_as_up_to(float fed, string prefix)
     {
         var bakery = _ui.Live(BuildingConfig.Type.Bread, 5);
-        bakery.inputValue1 = bakery.GetOutputMax(5) * new SFloat(fed);
+        SupplyFixture.Feed(bakery, fed);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(bakery);
         _ui.Step();
@@ -251,7 +251,7 @@ public sealed class BuildingMenuTests : IDisposable
     {
         var bread = _ui.Live(BuildingConfig.Type.Bread, 4);
         var max = bread.GetOutputMax(4);
-        bread.inputValue1 = max * share;
+        SupplyFixture.Feed(bread, share);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(bread);
 
@@ -272,9 +272,7 @@ public sealed class BuildingMenuTests : IDisposable
     public void WithTwoInputsTheScarcerOneSetsTheShare()
     {
         var wine = _ui.Live(BuildingConfig.Type.Wine, 1);
-        var max = wine.GetOutputMax(1);
-        wine.inputValue1 = max;
-        wine.inputValue2 = max * 0.4f;
+        SupplyFixture.Feed(wine, 1f, 0.4f);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(wine);
 

@@ -88,8 +88,7 @@ public sealed class TextFitTests
         {
             var building = Component.Instantiate(template.GetComponent<Building>()!, holder);
             building.lv = 188;
-            building.inputValue1 = building.GetOutputMax(188) * 0.37f;
-            building.inputValue2 = building.GetOutputMax(188) * 0.5f;
+            SupplyFixture.Feed(building, 0.37f, 0.5f);
             var barrack = building.GameObject.GetComponentInChildren<Barrack>(true);
             if (barrack != null)
             {
