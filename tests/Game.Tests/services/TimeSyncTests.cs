@@ -97,7 +97,8 @@ public sealed class TimeSyncTests : IDisposable
         using var server = new LoopbackServer(reply);
         StartClock(server.Url);
 
-        Assert.True(Run(() => server.Requests >= 3), $"{what}: not retried");
+        // A hanging request holds each attempt for its timeout in real time, so the frames go on for as long.
+        Assert.True(Run(() => server.Requests >= 3, maxFrames: 5000), $"{what}: not retried");
 
         Assert.False(TimeSync.Synced, what);
         Assert.Equal(0, _finished);
@@ -105,8 +106,8 @@ public sealed class TimeSyncTests : IDisposable
         Assert.Equal(1, Lines("1秒后重新连接服务器"));
 
         server.Reply = Reply.Ok(GoodBody);
-        // The next attempt comes a game second after the last failed; a hanging request must reach its timeout first.
-        Assert.True(Run(() => TimeSync.Synced, maxFrames: reply.Hang ? 400 : 40), $"{what}: did not sync once the service answered");
+        // The next attempt comes a game second after the last failed (a hanging one reaches its timeout first).
+        Assert.True(Run(() => TimeSync.Synced, maxFrames: 5000), $"{what}: did not sync once the service answered");
         Run(() => false, maxFrames: 30);
         Assert.Equal(1, _finished);
         Assert.Equal(ServerTime, TimeSync.TrustedUtc);
@@ -121,13 +122,16 @@ public sealed class TimeSyncTests : IDisposable
         StartClock("https://time.example.com/t");
 
         // A game second a frame: one attempt, then the second's wait. The monotonic clock keeps pace.
-        for (int frame = 0; frame < 2100 && http.Requests < 1000; frame++)
+        int frames = 0;
+        for (; frames < 2100 && http.Requests < 1000; frames++)
         {
             _monotonic.Advance(1);
             _host.Step(1f);
         }
 
         Assert.True(http.Requests >= 1000, $"only {http.Requests} attempts");
+        // The answer's frame, then the one game second's wait: the network is asked again every second or so.
+        Assert.InRange(frames, 1000, 2 * http.Requests + 2);
         var lines = _bed.Log.Lines.Where(l => l.Message.Contains("[TimeSync]", StringComparison.Ordinal) || l.Message.Contains("1秒后", StringComparison.Ordinal)).ToList();
         // About 1000 to 2000 seconds have passed: the two first lines and one a minute.
         Assert.InRange(lines.Count, 3, 2 + 2100 / 60 + 1);

@@ -11,7 +11,7 @@ public static class HouseVideoWindowBuilder
         root.AddComponent<Window>();
         UiParts.Paint(root, Color.FromHex(CardColor), raycastTarget: true);
         var window = root.AddComponent<HouseVideoWindow>();
-        window.titleText = UiParts.Label("Title", root, 60, 200, 960, 140, 60, TextAlign.MiddleCenter, UiColors.Hint);
+        window.titleText = UiParts.Label("Title", root, 60, 200, 960, 140, 52, TextAlign.MiddleCenter, UiColors.Hint);
         var frame = UiParts.Panel("PictureFrame", root, 240, 420, 600, 600, UiColors.Card, raycastTarget: false);
         window.picture = UiParts.Icon("Picture", frame, 60, 60, 480);
         window.tipText = UiParts.Label("Tip", root, 80, 1090, 920, 330, 44, TextAlign.MiddleCenter);
