@@ -150,7 +150,7 @@ public static class CommandLine
     private static string TimeServer(string text)
     {
         if (text.Length == 0 || Engine.HttpUrlPolicy.Problem(text) is not { } problem) return text;
-        throw new CommandLineException($"--time-server: {problem}, not '{Engine.HttpUrlPolicy.Describe(text)}'");
+        throw new CommandLineException($"--time-server: {problem}");
     }
 
     private static (int Width, int Height) WindowSize(string text)

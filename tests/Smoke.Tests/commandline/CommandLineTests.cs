@@ -30,6 +30,16 @@ public class CommandLineTests
         Assert.True(options.DiagnoseFrame);
     }
 
+    [Theory]
+    [InlineData("https://time.example.com/t")]
+    [InlineData("http://127.0.0.1:8080/t")]
+    [InlineData("")]
+    public void Takes_a_time_server_on_https_or_loopback_and_an_empty_one_for_the_system_clock(string url)
+    {
+        Assert.Equal(url, CommandLine.Parse(["--time-server", url]).TimeServerUrl);
+        Assert.Null(CommandLine.Parse([]).TimeServerUrl);
+    }
+
     [Fact]
     public void Defaults_to_a_normal_windowed_session()
     {
@@ -65,6 +75,9 @@ public class CommandLineTests
     [InlineData("--step 0", "--step needs seconds above 0")]
     [InlineData("--step 2", "--step needs seconds above 0 and at most 1")]
     [InlineData("--step fast", "--step needs seconds")]
+    [InlineData("--time-server http://time.example.com/t", "--time-server: plain HTTP is allowed only for a loopback address; use https")]
+    [InlineData("--time-server ftp://127.0.0.1/t", "--time-server: the scheme \"ftp\" is not http or https")]
+    [InlineData("--time-server time.example.com", "--time-server: not an absolute address")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
