@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 
 namespace Engine;
@@ -49,9 +48,10 @@ public sealed class HttpClientGet : IHttpGet, IDisposable
         {
             request.Complete($"no answer within {timeout.TotalSeconds:0.###} s", "");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException or WebException)
+        catch (Exception e)
         {
-            request.Complete(e.Message, "");
+            // Whatever went wrong, the request must finish: a routine waits on it.
+            request.Complete(e.Message.Length > 0 ? e.Message : e.GetType().Name, "");
         }
     }
 }

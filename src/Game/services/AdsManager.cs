@@ -89,7 +89,7 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed) Destroy(Instance);
+        if (Instance != null && Instance != this && !Instance.IsDestroyed) DestroyImmediate(Instance);
         Instance = this;
         _registered = provider;
         provider.Initialized += SdkInitSuccessEvent;

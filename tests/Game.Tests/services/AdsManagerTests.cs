@@ -177,14 +177,17 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_newer_manager_replaces_the_older()
+    public void A_newer_manager_replaces_the_older_at_once_and_the_older_provider_is_no_longer_heard()
     {
-        var older = Start(new NoAdsProvider());
-        var newer = Start(new HouseVideoProvider());
-        Run(0.1);
+        var oldProvider = new HouseVideoProvider();
+        var older = Start(oldProvider);
+        var newer = Start(new NoAdsProvider());
 
         Assert.Same(newer, AdsManager.Instance);
         Assert.True(older.IsDestroyed);
+        oldProvider.ShowRewardedVideo(AdsManager.BattleRewardPlacement);
+        oldProvider.Tick(HouseVideoProvider.Duration);
+        Assert.Empty(_finished);
     }
 
     private sealed class KeyProvider : IAdsProvider
