@@ -164,7 +164,8 @@ public sealed class TimeSync : Component
             {
                 if (TryReadBody(request.Body, out var utc))
                 {
-                    if (_failures > 0) Log.Info($"[TimeSync](DoSync) Synced after {_failures} failed attempts.");
+                    Log.Info($"[TimeSync](DoSync) Synced with {HttpUrlPolicy.Describe(TimeServerUrl)}"
+                             + (_failures > 0 ? $" after {_failures} failed attempts." : "."));
                     Finish(utc);
                     yield break;
                 }

@@ -78,7 +78,8 @@ public sealed class TimeSyncTests : IDisposable
         Assert.Equal(ServerTime.AddSeconds(7200.5), TimeSync.TrustedUtc);
         Assert.Equal(DateTimeKind.Local, TimeSync.UtcNow.Kind);
         Assert.Equal(ServerTime.AddSeconds(7200.5), TimeSync.UtcNow.ToUniversalTime());
-        Assert.Equal(0, Lines("[TimeSync](DoSync)"));
+        Assert.Equal(1, Lines("[TimeSync](DoSync)"));
+        Assert.Equal(1, Lines($"[TimeSync](DoSync) Synced with {server.Url[..server.Url.LastIndexOf('/')]}."));
     }
 
     public static TheoryData<string, Reply> FailingReplies => new()
@@ -111,7 +112,9 @@ public sealed class TimeSyncTests : IDisposable
         Run(() => false, maxFrames: 30);
         Assert.Equal(1, _finished);
         Assert.Equal(ServerTime, TimeSync.TrustedUtc);
-        Assert.Equal(1, Lines("[TimeSync](DoSync) Synced after "));
+        Assert.Equal(1, Lines(" after "));
+        Assert.Contains(_bed.Log.Lines, l => l.Message.StartsWith("[TimeSync](DoSync) Synced with http://127.0.0.1:", StringComparison.Ordinal)
+                                             && l.Message.EndsWith(" failed attempts.", StringComparison.Ordinal));
     }
 
     [Fact]
