@@ -115,7 +115,7 @@ public static class GameSession
             return demo;
         }
         var host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        GameBootstrap.Start(host, Assets.ContentRoot, options.Language, options.TimeServerUrl);
         Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }

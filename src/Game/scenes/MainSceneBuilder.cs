@@ -18,6 +18,7 @@ public static class MainSceneBuilder
         services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
+        ServiceSceneBuilder.Build(services);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
         yield return 0.25f;
 

@@ -130,7 +130,7 @@ public sealed class GameManager : Component
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
         GameStart();
-        // Analytics reports the game start here once it exists.
+        AnalyticsManager.GameStart();
     }
 
     protected override void OnDestroy()

@@ -23,6 +23,8 @@ public static class UiSceneBuilder
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
+        // Over every window: a reward window asks for the video and waits beneath it.
+        HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
