@@ -14,6 +14,7 @@ public static class UiSceneBuilder
         RecentreButtonBuilder.Build(canvas, camera);
         var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
+        MarksLegendBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
         {
@@ -25,6 +26,9 @@ public static class UiSceneBuilder
         resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        ConfirmWindowBuilder.Build(canvas);
+        // Over every window: a reward window asks for the video and waits beneath it.
+        HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
