@@ -95,7 +95,7 @@ public sealed class GameManager : Component
     {
         ResManager.StopTimer();
         GameStart();
-        // The technology and achievement windows re-initialise here once they exist.
+        // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>

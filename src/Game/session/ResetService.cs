@@ -21,8 +21,8 @@ public static class ResetService
         }
         ResetManager.GiveResetTech();
         maps.ChangeMap(mapId);
-        // later: AchievementManager.maxReset += 1, then CheckNewAchievementFinish().
-        // later: AnalyticsManager.Reset().
+        AchievementHook.ResetDone();
+        AnalyticsManager.Reset();
         GameManager.ReStart();
         SaveManager.Save();
         Log.Info("Reset onto map " + mapId);
