@@ -248,6 +248,10 @@ public sealed class GameManager : Component
         ResManager.InitTotalBasicRes();
         ResManager.InitRewardRes();
         ResManager.InitOfflineGenerateBasicRes();
+        // The old map's income would otherwise show, and be stored as the rate for time away, until the next tick.
+        ResManager.ResetGenerateBasicRes();
+        ResManager.ResetGenerateRes();
+        ResManager.ResetUsingRes();
     }
 
     private static void StartEconomy()
