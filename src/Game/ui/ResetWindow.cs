@@ -188,10 +188,13 @@ public sealed class ResetWindow : Component, IClosableWindow
     public void UpdateResetValue()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var value = Show(ResetManager.GetResetTech());
-        Set(resetValueText, value);
-        if (resetPanel is { ActiveSelf: true }) Set(resetPanelTech, value);
-        if (mapPanel is { ActiveSelf: true }) Set(mapPanelTech, value);
+        var digits = Config.DigitsConfig.Instance;
+        if (digits == null) return;
+        // Every tick while open: the labels take a new string only when the reading changes.
+        var value = ResetManager.GetResetTech();
+        digits.ShowSFloatOn(resetValueText, value);
+        if (resetPanel is { ActiveSelf: true }) digits.ShowSFloatOn(resetPanelTech, value);
+        if (mapPanel is { ActiveSelf: true }) digits.ShowSFloatOn(mapPanelTech, value);
     }
 
     /// <summary>Asks to confirm: −1 for a plain reset of the current map, else a reset onto map <paramref name="mapId"/>.</summary>

@@ -113,10 +113,12 @@ public sealed class TechWindowTests : IDisposable
         _window.Open();
         _ui.Step();
         Assert.False(meat.upgradeButton!.Interactable);
+        Assert.Equal(UiColors.PriceTooHigh, meat.costText!.Color);
 
         ResManager.AddTech(new SFloat(10));
 
         Assert.True(meat.upgradeButton.Interactable);
+        Assert.Equal(UiColors.White, meat.costText.Color);
         Assert.False(Row(TechConfig.Type.Wine).upgradeButton!.Interactable);
     }
 
