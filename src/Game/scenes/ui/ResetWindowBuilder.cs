@@ -15,9 +15,7 @@ public static class ResetWindowBuilder
 
     public static ResetWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("ResetWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal("ResetWindow", canvas);
         var box = UiParts.Panel("Box", root, 30, 120, BoxWidth, 1700, UiColors.Sheet);
         var w = root.AddComponent<ResetWindow>();
 
@@ -105,9 +103,7 @@ public static class ResetWindowBuilder
     private static GameObject Confirm(GameObject root, string name, bool withMapName, out Text? mapName, out Text? question,
         out Text? techLabel, out Text? tech, out Button? confirm, out Text? confirmText, out Button? cancel, out Text? cancelText)
     {
-        var panel = UiParts.Fill(name, root);
-        panel.AddComponent<Window>();
-        UiParts.Paint(panel, UiColors.Backdrop, raycastTarget: true);
+        var panel = UiParts.Modal(name, root);
         var box = UiParts.Panel("Box", panel, 90, 560, 900, 800, UiColors.Sheet);
         float top = 30;
         mapName = null;
