@@ -63,8 +63,8 @@ public sealed class BattleSkillTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "Shieldguard uses Double Strike on Bandit: the first strike fells 5 men.\n",
-            "The second strike fells 2 more men of Bandit.\n",
+            "Shieldguard uses Double Strike on Bandit. First strike: losses 5.\n",
+            "Second strike on Bandit: losses 2.\n",
             "Bandit has been wiped out!\n",
             "\n",
         }, _h.PlainEntries);
@@ -125,7 +125,7 @@ public sealed class BattleSkillTests : IDisposable
         Assert.Equal(new[]
         {
             $"{(kind == K.Bow ? "Archer" : "Sharpshooter")} uses Arrow Rain on every enemy!\n",
-            "Bandit loses 5 men.\n", "Bandit loses 2 men.\n", "The squad is wiped out!\n", "Bandit loses 0 men.\n",
+            "Bandit: losses 5.\n", "Bandit: losses 2.\n", "The squad is wiped out!\n", "Bandit: losses 0.\n",
             "The onslaught is over.\n", "\n",
         }, _h.PlainEntries);
     }

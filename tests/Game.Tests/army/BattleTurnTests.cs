@@ -75,7 +75,7 @@ public sealed class BattleTurnTests : IDisposable
 
         Battle.Action(0, UnitConfig.Camp.Enemy);
         Assert.Equal((0, 4), (frozen.freeze, frozen.cdNow));
-        Assert.Equal(new[] { "Bandit is frozen solid and loses its turn.\n", "Bandit thaws out and can act again.\n", "Bandit attacks Shieldguard: 0 men fall.\n", "\n" },
+        Assert.Equal(new[] { "Bandit is frozen solid and loses its turn.\n", "Bandit thaws out and can act again.\n", "Bandit attacks Shieldguard: losses 0.\n", "\n" },
             _h.PlainEntries);
     }
 
@@ -93,10 +93,10 @@ public sealed class BattleTurnTests : IDisposable
 
         Assert.Equal(left, burning.man);
         Assert.Equal(250, burning.dot);
-        Assert.Equal($"Bandit burns: {lost} men fall.\n", _h.PlainEntries[0]);
+        Assert.Equal($"Bandit burns: losses {lost}.\n", _h.PlainEntries[0]);
         if (left == 0)
         {
-            Assert.Equal(new[] { $"Bandit burns: {lost} men fall.\n", "Bandit has been wiped out!\n\n" }, _h.PlainEntries);
+            Assert.Equal(new[] { $"Bandit burns: losses {lost}.\n", "Bandit has been wiped out!\n\n" }, _h.PlainEntries);
             Assert.Equal(5, hero.man);
             Assert.Equal(BattleManager.ActionType.Dead, _h.Events[^1].Type);
         }
@@ -116,7 +116,7 @@ public sealed class BattleTurnTests : IDisposable
 
         Assert.Equal(0, target.man);
         Assert.Equal(3, floated);
-        Assert.Equal(new[] { "Shieldguard attacks Bandit: 3 men fall.\n".Replace("Shieldguard", "Swordsman"), "Bandit has been wiped out!\n", "\n" }, _h.PlainEntries);
+        Assert.Equal(new[] { "Swordsman attacks Bandit: losses 3.\n", "Bandit has been wiped out!\n", "\n" }, _h.PlainEntries);
     }
 
     [Fact]
