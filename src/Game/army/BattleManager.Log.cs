@@ -26,13 +26,13 @@ public sealed partial class BattleManager
     /// </summary>
     public bool isLogOn = true;
 
-    private readonly Queue<string> _battleTextQueue = new(queueMaxLimit + 1);
+    [NonSerialized] private readonly Queue<string> _battleTextQueue = new(queueMaxLimit + 1);
 
     /// <summary>Scratch text of the message being put together.</summary>
-    private readonly StringBuilder tempStr = new(256);
+    [NonSerialized] private readonly StringBuilder tempStr = new(256);
 
-    private string? _logText = "";
-    private bool _scrollPending;
+    [NonSerialized] private string? _logText = "";
+    [NonSerialized] private bool _scrollPending;
 
     /// <summary>The entries kept, oldest first; each carries its own line breaks.</summary>
     public IReadOnlyCollection<string> LogEntries => _battleTextQueue;

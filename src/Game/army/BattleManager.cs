@@ -54,14 +54,14 @@ public sealed partial class BattleManager : Component
     public static event Action? OnWin;
     public static event Action? OnLose;
 
-    private readonly Unit[] _blanks = NewBlanks();
-    private bool _instant;
-    private bool _won;
-    private int _battleNo;
-    private int _roundsWithoutLoss;
-    private bool _manLostThisRound;
-    private bool _stalled;
-    private bool _running;
+    [NonSerialized] private readonly Unit[] _blanks = NewBlanks();
+    [NonSerialized] private bool _instant;
+    [NonSerialized] private bool _won;
+    [NonSerialized] private int _battleNo;
+    [NonSerialized] private int _roundsWithoutLoss;
+    [NonSerialized] private bool _manLostThisRound;
+    [NonSerialized] private bool _stalled;
+    [NonSerialized] private bool _running;
 
     /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
     internal static void ResetState() => isDoingBattle = false;

@@ -251,4 +251,21 @@ public sealed class BattleTurnTests : IDisposable
         Assert.Same(first, Battle.hero[0]);
         Assert.Contains(_h.Log.Lines, l => l.Message.Contains("A battle is already running"));
     }
+
+    [Fact]
+    public void Two_copies_of_one_battle_template_keep_their_own_log_and_blank_squads()
+    {
+        var template = Engine.GameObject.CreateTemplate("Battle");
+        template.AddComponent<BattleManager>();
+        var first = Engine.Component.Instantiate(template).GetComponent<BattleManager>()!;
+        var second = Engine.Component.Instantiate(template).GetComponent<BattleManager>()!;
+
+        first.PlayInstantly(Side(Wall(2)), new Unit?[8]);
+        second.PlayInstantly(new Unit?[8], Side(Wall(2)));
+
+        Assert.Equal(new[] { "Victory！！\n\n" }, first.LogEntries);
+        Assert.Equal(new[] { "Defeat！！\n\n" }, second.LogEntries);
+        Assert.NotSame(first.enemy[0], second.hero[0]);
+        Assert.NotSame(first.enemy[0], second.enemy[0]);
+    }
 }
