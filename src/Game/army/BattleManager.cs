@@ -81,7 +81,7 @@ public sealed partial class BattleManager : Component
     {
         if (!Begin(heros, enemys, instant: true)) return false;
         var battle = _battleNo;
-        while (isDoingBattle && battle == _battleNo) Step();
+        while (_running && battle == _battleNo) Step();
         ShowLog();
         return _won;
     }
@@ -89,7 +89,7 @@ public sealed partial class BattleManager : Component
     private bool Begin(Unit?[]? heros, Unit?[]? enemys, bool instant)
     {
         // One battle at a time: the army's training and the window both follow the one running.
-        if (isDoingBattle)
+        if (!_forecast && isDoingBattle)
         {
             Log.Warning("A battle is already running; the new one is not started.");
             return false;
@@ -111,7 +111,7 @@ public sealed partial class BattleManager : Component
         _manLostThisRound = true;
         _stalled = false;
         _running = true;
-        isDoingBattle = true;
+        if (!_forecast) isDoingBattle = true;
         return true;
     }
 
@@ -156,7 +156,7 @@ public sealed partial class BattleManager : Component
     {
         if (!_running) return;
         _running = false;
-        isDoingBattle = false;
+        if (!_forecast) isDoingBattle = false;
     }
 
     protected override void Update()
@@ -173,14 +173,14 @@ public sealed partial class BattleManager : Component
         {
             if (isLogOn) AddText(LocalizationManager.GetValue("Battle_Win") + EndMark);
             _won = true;
-            OnWin?.Invoke();
+            if (!_forecast) OnWin?.Invoke();
             BattleEnd();
         }
         else if (IsLose() || _stalled)
         {
             if (_stalled) Say(BattleText.Stalled);
             if (isLogOn) AddText(LocalizationManager.GetValue("Battle_Lose") + EndMark);
-            OnLose?.Invoke();
+            if (!_forecast) OnLose?.Invoke();
             BattleEnd();
         }
         else
@@ -208,7 +208,7 @@ public sealed partial class BattleManager : Component
     public void BattleEnd()
     {
         _running = false;
-        isDoingBattle = false;
+        if (!_forecast) isDoingBattle = false;
         OnBattleEnd?.Invoke();
     }
 
@@ -222,6 +222,6 @@ public sealed partial class BattleManager : Component
     {
         yield return isSkip ? SkipWaitYield : ActionWaitYield;
         // A wait that outlives its battle does nothing, also when another battle has begun since.
-        if (isDoingBattle && battle == _battleNo) start_timer1 = true;
+        if (_running && battle == _battleNo) start_timer1 = true;
     }
 }

@@ -33,4 +33,25 @@ public sealed class BattlePropertyTests : IDisposable
             Assert.All(paced.Heros.Concat(paced.Enemys), u => Assert.True(u == null || u.man >= 0));
         }
     }
+
+    [Fact]
+    public void A_prediction_tells_the_outcome_of_the_battle_and_changes_nothing()
+    {
+        var announced = 0;
+        BattleManager.OnWin += () => announced++;
+        BattleManager.OnLose += () => announced++;
+        for (var seed = 0; seed < 100; seed++)
+        {
+            var (heros, enemys) = RandomBattle.Draw(seed);
+            var before = RandomBattle.State(heros) + RandomBattle.State(enemys);
+
+            var predicted = BattleManager.PredictWin(heros, enemys);
+
+            Assert.Equal(before, RandomBattle.State(heros) + RandomBattle.State(enemys));
+            Assert.Equal(0, announced);
+            Assert.False(BattleManager.isDoingBattle);
+            Assert.Equal(predicted, _h.Battle.PlayInstantly(heros, enemys));
+            announced = 0;
+        }
+    }
 }
