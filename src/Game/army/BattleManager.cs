@@ -98,6 +98,8 @@ public sealed partial class BattleManager : Component
         _instant = instant;
         _won = false;
         start_timer1 = false;
+        if (hero is not { Length: SlotCount }) hero = new Unit[SlotCount];
+        if (enemy is not { Length: SlotCount }) enemy = new Unit[SlotCount];
         Fill(hero, heros, 0);
         Fill(enemy, enemys, SlotCount);
         for (var i = 0; i < SlotCount; i++)
