@@ -63,7 +63,16 @@ public sealed partial class ObjectTreeRenderer
                 break;
         }
 
-        if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
+        if (image.Type == ImageType.Tiled && sprite != null && sprite.Region == null && texture.Width > 1)
+        {
+            // One draw: a source larger than the texture repeats it, as the texture wraps.
+            var tile = image.TileSize == Vector2.Zero ? new Vector2(texture.Width, texture.Height) : image.TileSize;
+            var local = image.Rect.Size;
+            RaylibApi.SetTextureWrap(texture, TextureWrap.Repeat);
+            source = new RRectangle(0, 0, texture.Width * local.X / tile.X, texture.Height * local.Y / tile.Y);
+            RaylibApi.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, tint);
+        }
+        else if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
         {
             var border = sprite.Border;
             var patch = new NPatchInfo

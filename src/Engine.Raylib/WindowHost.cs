@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs a scene in the desktop window: each frame feeds mouse, keys and scripted taps into the input state,
 /// steps the same frame loop the headless host runs with the real frame time, plays audio, and draws the tree.
-/// Closing the window (or the end of a fixed-length run) sends OnApplicationQuit before the window goes.
+/// Minimising the window pauses the application, losing the focus sends OnApplicationFocus, and closing the
+/// window (or the end of a fixed-length run) sends OnApplicationQuit before the window goes.
 /// Construct it before building the scene, so layout measures text with the real fonts.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -22,6 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly AudioPlayer _audio;
     private HeadlessHost? _host;
     private bool _minimised;
+    private bool _unfocused;
     private readonly RColor _background;
     private long _drawTicks;
     private long _presentTicks;
@@ -68,6 +70,7 @@ public sealed class WindowHost : IDisposable
                 float dt = _options.FixedStep
                     ?? (frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime));
                 FollowMinimise(host);
+                FollowFocus(host);
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 _drawTicks = 0;
                 _presentTicks = 0;
@@ -137,6 +140,15 @@ public sealed class WindowHost : IDisposable
         if (minimised == _minimised) return;
         _minimised = minimised;
         host.Pause(minimised);
+    }
+
+    // Switching to another window is the desktop's way of leaving the game: the game keeps running, but hears of it.
+    private void FollowFocus(HeadlessHost host)
+    {
+        bool unfocused = !RaylibApi.IsWindowFocused();
+        if (unfocused == _unfocused) return;
+        _unfocused = unfocused;
+        host.Focus(!unfocused);
     }
 
     /// <summary>Puts every character of the localisation tables ("Language.txt") into the atlases that will draw it, so opening a window never rebuilds one.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Raylib;
+using Manager;
 
 namespace Fogbound;
 
@@ -28,6 +29,9 @@ public static class CommandLine
                               save the logical screen after frame FRAME as a PNG; repeatable (window only)
           --step SECONDS      advance the game SECONDS per frame instead of by the clock, so a scripted
                               run plays the same game every time (above 1/60 it also runs faster)
+          --autosave SECONDS  autosave every SECONDS of play (1 to 3600, default 30); kept for later starts
+          --time-server URL   ask this time service (HTTPS; plain HTTP only on a loopback address) for the
+                              trusted time; "" uses the system clock (the default)
           --window WxH        start with a window of W by H pixels (default 540x960)
           --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable;
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
@@ -75,8 +79,14 @@ public static class CommandLine
                 case "--step":
                     options.Step = Step(Value(args, ref i));
                     break;
+                case "--autosave":
+                    options.AutosaveInterval = AutosaveInterval(Value(args, ref i));
+                    break;
                 case "--lang":
                     options.Language = LanguageName(Value(args, ref i));
+                    break;
+                case "--time-server":
+                    options.TimeServerUrl = TimeServer(Value(args, ref i));
                     break;
                 case "--window":
                     (options.WindowWidth, options.WindowHeight) = WindowSize(Value(args, ref i));
@@ -135,11 +145,26 @@ public static class CommandLine
         throw new CommandLineException($"--step needs seconds above 0 and at most {MaxStep.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
     }
 
+    private static float AutosaveInterval(string text)
+    {
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds)
+            && seconds >= AutoSave.MinInterval && seconds <= AutoSave.MaxInterval)
+            return seconds;
+        throw new CommandLineException($"--autosave needs seconds from {AutoSave.MinInterval.ToString(CultureInfo.InvariantCulture)} "
+            + $"to {AutoSave.MaxInterval.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+    }
+
     private static string LanguageName(string text)
     {
         foreach (string name in Languages)
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
         throw new CommandLineException($"unknown language '{text}'; choose one of: {string.Join(", ", Languages)}");
+    }
+
+    private static string TimeServer(string text)
+    {
+        if (text.Length == 0 || Engine.HttpUrlPolicy.Problem(text) is not { } problem) return text;
+        throw new CommandLineException($"--time-server: {problem}");
     }
 
     private static (int Width, int Height) WindowSize(string text)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Raylib;
 using Manager;
@@ -11,22 +12,33 @@ public static class GameSession
     public const string WindowTitle = "Fogbound";
     public const string WindowIcon = "art/ui/appIcon.png";
 
+    /// <summary>How long a Windows console close or shutdown waits for the quit flush before the system ends the process.</summary>
+    public static readonly TimeSpan WindowsQuitGrace = TimeSpan.FromSeconds(4);
+
     private static volatile bool _interrupted;
+    private static volatile string? _signal;
+    private static readonly ManualResetEventSlim _closed = new();
 
     public static int Run(LaunchOptions options)
     {
         string language = options.Language ?? DefaultLanguage;
         Log.Info($"Fogbound starting ({(options.Headless ? "headless" : "window")}); data folder {DataPaths.Root}");
-        Console.CancelKeyPress += OnCancel;
+        if (options.AutosaveInterval is { } interval) KeepAutosaveInterval(interval);
+        _interrupted = false;
+        _signal = null;
+        _closed.Reset();
+        var signals = ListenForSignals();
         try
         {
             int frames = options.Headless ? RunHeadless(options) : RunWindow(options, language);
+            if (_signal != null) Log.Info($"Fogbound quit on {_signal}");
             Log.Info($"Fogbound closed after {frames} frames");
             return 0;
         }
         finally
         {
-            Console.CancelKeyPress -= OnCancel;
+            _closed.Set();
+            foreach (var signal in signals) signal.Dispose();
         }
     }
 
@@ -44,7 +56,7 @@ public static class GameSession
             FixedStep = options.Step,
             Taps = options.Taps,
             Language = language,
-            Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
+            Background = options.Demo ? DemoScene.Background : UiColors.LoadingBackground,
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
             IsPlaying = PlayStarted(options),
@@ -103,16 +115,49 @@ public static class GameSession
             return demo;
         }
         var host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        GameBootstrap.Start(host, Assets.ContentRoot, options.Language, options.TimeServerUrl);
         Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }
 
-    private static void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    // Ctrl+C, closing the terminal or logging out, and a service stop all quit through the normal path, so
+    // OnApplicationQuit flushes the save; a second signal ends the process at once.
+    private static List<PosixSignalRegistration> ListenForSignals()
     {
-        // Quit through the normal path so OnApplicationQuit runs; a second Ctrl+C ends the process at once.
-        if (_interrupted) return;
-        e.Cancel = true;
-        _interrupted = true;
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Not every platform knows every signal; the others still flush.
+            }
+        }
+        return registrations;
+    }
+
+    // Runs on the runtime's signal thread: it only raises the flag the frame loop polls.
+    private static void OnSignal(PosixSignalContext context)
+    {
+        if (!_interrupted)
+        {
+            context.Cancel = true;
+            _signal = context.Signal.ToString();
+            _interrupted = true;
+        }
+        // Windows ends the process as soon as a close or shutdown handler returns, whatever it asked for.
+        if (OperatingSystem.IsWindows() && context.Signal is PosixSignal.SIGHUP or PosixSignal.SIGTERM)
+            _closed.Wait(WindowsQuitGrace);
+    }
+
+    // Kept for later starts; a store that cannot be written logs it and the interval holds for this run.
+    private static void KeepAutosaveInterval(float seconds)
+    {
+        var settings = SettingsStore.Default;
+        settings.SetFloat(AutoSave.IntervalSettingKey, seconds);
+        settings.SaveIfChanged();
     }
 }

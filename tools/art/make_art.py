@@ -275,6 +275,7 @@ UI_EMOJI = {
     "iconTech": "🧪", "iconReset": "🔄", "iconSettings": "⚙️", "iconHelp": "❓", "iconAchievement": "🏆",
     "iconVideo": "🎬", "iconSoundOn": "🔊", "iconSoundOff": "🔇", "iconMusic": "🎵", "iconMap": "🗺️",
     "iconSkip": "⏩", "iconClock": "⏰", "iconGift": "🎁", "iconLanguage": "🌐", "iconCheck": "✅",
+    "iconRecentre": "🎯",
 }
 
 # Nine-slice insets (left, top, right, bottom) in image pixels, for the stretchable pieces.

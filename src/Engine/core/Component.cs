@@ -6,8 +6,8 @@ namespace Engine;
 /// (on a live object, <see cref="GameObject.AddComponent{T}"/> runs them before returning);
 /// <c>Start</c> in the frame's start phase before its first <c>Update</c>; <c>Update</c> every frame
 /// in tree order; <c>OnDisable</c> whenever it stops being active and enabled (again <c>OnEnable</c>
-/// when it comes back); <c>OnDestroy</c> once, if it ever woke. <c>OnApplicationPause</c> and
-/// <c>OnApplicationQuit</c> come from the host. Templates never run any of these.
+/// when it comes back); <c>OnDestroy</c> once, if it ever woke. <c>OnApplicationPause</c>,
+/// <c>OnApplicationFocus</c> and <c>OnApplicationQuit</c> come from the host. Templates never run any of these.
 /// A callback that throws is logged and the frame goes on.
 /// </summary>
 public abstract partial class Component
@@ -67,6 +67,9 @@ public abstract partial class Component
 
     protected virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The window lost or regained the keyboard focus; the game keeps running either way.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+
     protected virtual void OnApplicationQuit() { }
 
     internal bool CanUpdate => _started && _enabled && !_destroyed && _gameObject!._alive;
@@ -117,6 +120,12 @@ public abstract partial class Component
     {
         try { OnApplicationPause(paused); }
         catch (Exception e) { EngineErrors.Report(e, this, nameof(OnApplicationPause)); }
+    }
+
+    internal void CallFocus(bool hasFocus)
+    {
+        try { OnApplicationFocus(hasFocus); }
+        catch (Exception e) { EngineErrors.Report(e, this, nameof(OnApplicationFocus)); }
     }
 
     internal void CallQuit() => Call(OnApplicationQuit, nameof(OnApplicationQuit));

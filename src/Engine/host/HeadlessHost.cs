@@ -46,6 +46,9 @@ public sealed partial class HeadlessHost
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>Whether the window holds the keyboard focus; a host without a window always has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Raised first thing in every frame so a host can feed the input state.</summary>
     public event Action? OnInput;
 
@@ -120,6 +123,19 @@ public sealed partial class HeadlessHost
         foreach (var c in components)
         {
             if (!c._destroyed) c.CallPause(paused);
+        }
+        ListPool<Component>.Return(components);
+    }
+
+    /// <summary>Tells every live component the window lost or regained the focus; repeated calls with the same value are ignored.</summary>
+    public void Focus(bool hasFocus)
+    {
+        if (hasFocus == HasFocus) return;
+        HasFocus = hasFocus;
+        var components = CollectLive();
+        foreach (var c in components)
+        {
+            if (!c._destroyed) c.CallFocus(hasFocus);
         }
         ListPool<Component>.Return(components);
     }

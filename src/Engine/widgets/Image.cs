@@ -9,6 +9,9 @@ public sealed class Image : Graphic
 
     public ImageType Type { get; set; }
 
+    /// <summary>For <see cref="ImageType.Tiled"/>: the size of one repeat in the rectangle's own units; zero for the sprite's pixel size.</summary>
+    public Vector2 TileSize { get; set; }
+
     public ImageFillMethod FillMethod { get; set; }
 
     /// <summary>0..1 of the picture shown when <see cref="FillMethod"/> is not None; clamped.</summary>

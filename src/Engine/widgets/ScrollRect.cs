@@ -4,7 +4,8 @@ namespace Engine;
 /// A scroll view: dragging moves <see cref="Content"/> inside the viewport (this object's rectangle, or
 /// <see cref="Viewport"/>'s), clamped so the content never leaves a gap at either end; content smaller than the
 /// viewport rests at the top-left. Its descendants are clipped to the viewport for drawing and taps.
-/// <see cref="NormalizedPosition"/>: x 0 = left, 1 = right; y 1 = top, 0 = bottom.
+/// <see cref="NormalizedPosition"/>: x 0 = left, 1 = right; y 1 = top, 0 = bottom. With <see cref="ClampsContent"/> off
+/// the content may be scrolled past its edges and its owner keeps it in bounds.
 /// </summary>
 public sealed class ScrollRect : Selectable, ILayoutPass
 {
@@ -27,6 +28,9 @@ public sealed class ScrollRect : Selectable, ILayoutPass
 
     public bool Vertical { get; set; } = true;
 
+    /// <summary>Keeps the content within its edges (the default); off, any offset is taken as given.</summary>
+    public bool ClampsContent { get; set; } = true;
+
     public Scrollbar? VerticalScrollbar { get; set; }
 
     public Scrollbar? HorizontalScrollbar { get; set; }
@@ -40,7 +44,7 @@ public sealed class ScrollRect : Selectable, ILayoutPass
     /// <summary>The largest <see cref="ScrollOffset"/> the content allows on each axis (zero where it fits).</summary>
     public Vector2 MaxScrollOffset => MaxOffset();
 
-    /// <summary>Scrolls to an offset from the top-left rest, clamped to <see cref="MaxScrollOffset"/>; moves the content at once.</summary>
+    /// <summary>Scrolls to an offset from the top-left rest, clamped to <see cref="MaxScrollOffset"/> unless <see cref="ClampsContent"/> is off; moves the content at once.</summary>
     public void ScrollTo(Vector2 offset) => Scroll(offset);
 
     /// <summary>The viewport rectangle on screen: the clip for everything below this object.</summary>
@@ -104,7 +108,8 @@ public sealed class ScrollRect : Selectable, ILayoutPass
         if (Content == null || Content.IsDestroyed) return;
         var max = MaxOffset();
         var before = _offset;
-        _offset = new Vector2(Horizontal ? Math.Clamp(wanted.X, 0f, max.X) : 0f, Vertical ? Math.Clamp(wanted.Y, 0f, max.Y) : 0f);
+        if (ClampsContent) wanted = Vector2.Clamp(wanted, Vector2.Zero, max);
+        _offset = new Vector2(Horizontal ? wanted.X : 0f, Vertical ? wanted.Y : 0f);
         PlaceContent();
         SyncScrollbars(max);
         if (_offset != before) Raise(OnValueChanged, NormalizedPosition, nameof(OnValueChanged));

@@ -39,7 +39,7 @@ public static class WorldSceneBuilder
 
     /// <summary>
     /// The scrolling map view filling <paramref name="parent"/>: a viewport holding the container that the map
-    /// manager creates each map's content in, the zoom and the supply-line drawer. Returns the container.
+    /// manager creates each map's content in, the zoom, the camera and the supply-line drawer. Returns the container.
     /// </summary>
     public static GameObject BuildMapView(GameObject parent)
     {
@@ -51,6 +51,8 @@ public static class WorldSceneBuilder
         scroll.Vertical = true;
         // The wheel zooms the map instead of scrolling it.
         scroll.ScrollSensitivity = 0f;
+        // The camera keeps the map's own bounds, which reach into the fog past its edge.
+        scroll.ClampsContent = false;
         var viewport = new GameObject("Viewport", view);
         viewport.Rect.SetFill();
         viewport.AddComponent<Mask>();
@@ -58,6 +60,8 @@ public static class WorldSceneBuilder
         var container = new GameObject("MapContent", viewport);
         container.Rect.SetFill();
         view.AddComponent<MapScale>().scrollRect = scroll;
+        // After the zoom, so each frame's zoom is held to the bounds before drawing.
+        view.AddComponent<MapCameraRig>().scrollRect = scroll;
         view.AddComponent<LineManager>().arrow = MapLook.NewLineArrow();
         return container;
     }

@@ -88,6 +88,12 @@ public sealed partial class SaveManager : Component
         if (paused) Save();
     }
 
+    // On the desktop a player leaves by switching windows far more often than by minimising.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) Save();
+    }
+
     protected override void OnApplicationQuit() => Save();
 
     protected override void OnDestroy()

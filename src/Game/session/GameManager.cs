@@ -130,7 +130,7 @@ public sealed class GameManager : Component
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
         GameStart();
-        // Analytics reports the game start here once it exists.
+        AnalyticsManager.GameStart();
     }
 
     protected override void OnDestroy()
@@ -256,7 +256,6 @@ public sealed class GameManager : Component
     // The running tick carries on through a restart; only the network is solved again, on the new grid.
     private static void ResetEconomy()
     {
-        ResManager.tileList = TileManager.Instance!.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();
@@ -286,9 +285,14 @@ public sealed class GameManager : Component
 
     private static void BeginPlay()
     {
+        bool firstGame = _isFirstRun;
         _isFirstRun = false;
         IsGameStarted = true;
+        Log.Info(firstGame ? "Play started on a new game" : "Play started on the saved game");
         SaveManager.CheckStorage();
+        // The grid is on storage already; without the game flag beside it, a session killed before its first
+        // flush would come back as a fresh game laid over the tiles it had bought.
+        if (firstGame) SaveManager.Save();
     }
 
     private static void ResumePlay() => IsGameStarted = true;

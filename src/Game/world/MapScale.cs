@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The zoom of the map view: a two-finger pinch (the mouse wheel on a desktop) scales the map directly, and the
 /// Q and E keys step it between the stops 0.6, 0.8 and 1.1. One finger drags the map through the scroll view.
-/// The zoomed object is the map's content inside the viewport.
+/// The zoomed object is the map's content inside the viewport. Zooming out stops where the map would no longer fill the
+/// view (<see cref="LowestScale"/>), so a small map never shows the screen past its edge.
 /// </summary>
 public sealed class MapScale : Component
 {
@@ -39,10 +40,16 @@ public sealed class MapScale : Component
     public bool scaleSmall;
     public float scaleTime;
 
+    private MapCameraRig? _rig;
+
     protected override void Start()
     {
         scaleTime = defaultScaleTime;
+        _rig = GameObject.GetComponent<MapCameraRig>();
     }
+
+    /// <summary>The lowest zoom allowed now: <see cref="scaleMin"/>, or higher where the map would not fill the view.</summary>
+    public float LowestScale => Math.Min(scaleMax, Math.Max(scaleMin, _rig?.FillScale() ?? 0f));
 
     protected override void Update()
     {
@@ -103,8 +110,9 @@ public sealed class MapScale : Component
     {
         if (content == null) return;
         var scale = content.Transform.LocalScale;
-        float sx = Math.Clamp(scale.X + d, scaleMin, scaleMax);
-        float sy = Math.Clamp(scale.Y + d, scaleMin, scaleMax);
+        float lowest = LowestScale;
+        float sx = Math.Clamp(scale.X + d, lowest, scaleMax);
+        float sy = Math.Clamp(scale.Y + d, lowest, scaleMax);
         if (sx == scale.X && sy == scale.Y) return;
         MapCamera.Zoom(scrollRect, content, new Vector2(sx, sy), anchor);
     }
@@ -116,7 +124,7 @@ public sealed class MapScale : Component
             scaleBig = true;
             content = FindContent();
         }
-        if (Input.GetKey(Key.E) && mouseScale > scaleMin && !scaleBig)
+        if (Input.GetKey(Key.E) && mouseScale > LowestScale && !scaleBig)
         {
             scaleSmall = true;
             content = FindContent();
@@ -127,7 +135,7 @@ public sealed class MapScale : Component
     {
         if (scaleTime > 0) scaleTime -= Time.DeltaTime;
         if (scaleTime > 0 || (!scaleBig && !scaleSmall)) return;
-        float target = scaleBig ? ZoomInTarget(mouseScale) : ZoomOutTarget(mouseScale);
+        float target = scaleBig ? ZoomInTarget(mouseScale) : Math.Max(ZoomOutTarget(mouseScale), LowestScale);
         float next = scaleBig ? Math.Min(mouseScale + scaleSpeed, target) : Math.Max(mouseScale - scaleSpeed, target);
         mouseScale = next;
         if (content != null) MapCamera.Zoom(scrollRect, content, new Vector2(next, next), MapCamera.ViewCentre(scrollRect));

@@ -167,7 +167,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void PauseAndQuit_ReachLiveComponentsOnly()
+    public void PauseFocusAndQuit_ReachLiveComponentsOnly()
     {
         new GameObject("Live").AddComponent<Probe>();
         var off = new GameObject("Off");
@@ -176,13 +176,17 @@ public class LifecycleTests : EngineTest
         GameObject.CreateTemplate("T").AddComponent<Probe>();
         TakeEvents();
 
+        Host.Focus(true);
+        Host.Focus(false);
+        Host.Focus(false);
         Host.Pause(true);
         Host.Pause(true);
         Host.Pause(false);
+        Host.Focus(true);
         Host.Quit();
         Host.Quit();
 
-        Assert.Equal(new[] { "Live.Pause", "Live.Resume", "Live.Quit" }, TakeEvents());
+        Assert.Equal(new[] { "Live.Blur", "Live.Pause", "Live.Resume", "Live.Focus", "Live.Quit" }, TakeEvents());
     }
 
     private sealed class Throwing : Component

@@ -23,5 +23,6 @@ public class Probe : Component
     protected override void OnDisable() => EventLog.Add(this, "OnDisable");
     protected override void OnDestroy() => EventLog.Add(this, "OnDestroy");
     protected override void OnApplicationPause(bool paused) => EventLog.Add(this, paused ? "Pause" : "Resume");
+    protected override void OnApplicationFocus(bool hasFocus) => EventLog.Add(this, hasFocus ? "Focus" : "Blur");
     protected override void OnApplicationQuit() => EventLog.Add(this, "Quit");
 }

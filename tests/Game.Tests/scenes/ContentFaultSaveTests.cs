@@ -67,9 +67,11 @@ public sealed class ContentFaultSaveTests : IDisposable
         Assert.True(banner.strip!.ActiveSelf);
         Assert.Contains(file, banner.message!.Value);
         Assert.Equal(SaveBanner.TextFor(SaveManager.NotSavedReason.Content), banner.message.Value);
-        // Every write path: a flush, the whole grid, a pause and the quit.
+        // Every write path: a flush, the whole grid, losing the focus, an autosave, a pause and the quit.
         SaveManager.Save();
         TileManager.Instance!.SaveAllTile();
+        _game.Host.Focus(false);
+        _game.Host.RunFor(AutoSave.DefaultInterval + 1, HeadlessHost.DefaultDeltaTime);
         _game.Host.Pause(true);
         _game.Host.Pause(false);
         _game.Quit();

@@ -243,7 +243,9 @@ public sealed class SaveFaultTests : IDisposable
     {
         StartSession(hoursAfterFirst: 0);
         Assert.True(File.Exists(SavePath));
-        Assert.False(Directory.Exists(TimedBackups) && Directory.GetFiles(TimedBackups).Length > 0);
+        // The first game is flushed as play begins, so a copy may exist by now, but only of the whole game.
+        Assert.All(Directory.Exists(TimedBackups) ? Directory.GetFiles(TimedBackups) : [],
+            copy => Assert.True(SaveFile.Open(copy).HasKey(GameManager.SaveKey)));
 
         _game.Quit();
 

@@ -7,26 +7,31 @@ using Utils;
 namespace Game.Tests.World;
 
 /// <summary>
-/// A small world shown in the real map view: a full-screen scroll view with its zoom and line drawer, the map's
-/// content created inside it at its usual scale. Rows as in <see cref="WorldHarness"/>.
+/// A small world shown in the real map view: a full-screen scroll view with its zoom, camera and line drawer, the
+/// map's content created inside it at its usual scale. Rows as in <see cref="WorldHarness"/>.
 /// </summary>
 internal sealed class MapViewFixture : IDisposable
 {
     public MapViewFixture(params string[] rows)
     {
         World = new WorldHarness(rows);
-        var canvas = new GameObject("Canvas");
-        canvas.Rect.SetFill();
-        World.Maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
-        View = canvas.GetComponentInChildren<ScrollRect>()!;
-        Zoom = canvas.GetComponentInChildren<MapScale>()!;
+        Canvas = new GameObject("Canvas");
+        Canvas.Rect.SetFill();
+        World.Maps.mapContent = WorldSceneBuilder.BuildMapView(Canvas);
+        View = Canvas.GetComponentInChildren<ScrollRect>()!;
+        Zoom = Canvas.GetComponentInChildren<MapScale>()!;
+        Rig = Canvas.GetComponentInChildren<MapCameraRig>()!;
     }
+
+    public GameObject Canvas { get; }
 
     public WorldHarness World { get; }
 
     public ScrollRect View { get; }
 
     public MapScale Zoom { get; }
+
+    public MapCameraRig Rig { get; }
 
     public GameObject Map => World.Maps.currentMapGo!;
 
@@ -43,6 +48,17 @@ internal sealed class MapViewFixture : IDisposable
     public Tile Tile(int x, int y) => World.Tile(x, y);
 
     public static Vector2 CentreOf(Tile tile) => MapCamera.CentreOf(tile.GameObject);
+
+    /// <summary>
+    /// A cover over the map on the canvas, from <paramref name="top"/> to <paramref name="bottom"/> across the screen:
+    /// a bar the camera always keeps clear of, or with <paramref name="sheet"/> a panel about the tapped tile.
+    /// </summary>
+    public GameObject Cover(float top, float bottom, bool sheet)
+    {
+        var cover = UiParts.Box(sheet ? "Sheet" : "Bar", Canvas, 0, top, Screen.LogicalWidth, bottom - top);
+        (sheet ? Rig.sheets : Rig.bars).Add(cover);
+        return cover;
+    }
 
     /// <summary>Sets the template of a kind up as a producer or processor with Food costs.</summary>
     public Building Recipe(BuildingConfig.Type type, ResConfig.Type output, string outputSeed, ResConfig.Type input = ResConfig.Type.Null)

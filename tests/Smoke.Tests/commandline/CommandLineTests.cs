@@ -23,11 +23,22 @@ public class CommandLineTests
     [Fact]
     public void Reads_timed_screenshots_in_order_and_a_fixed_step()
     {
-        var options = CommandLine.Parse(["--screenshot-at", "200:a.png", "--screenshot-at", "50:/tmp/b:c.png", "--step", "0.5", "--diagnose-frame"]);
+        var options = CommandLine.Parse(["--screenshot-at", "200:a.png", "--screenshot-at", "50:/tmp/b:c.png", "--step", "0.5", "--diagnose-frame", "--autosave", "12.5"]);
 
         Assert.Equal([new(200, "a.png"), new(50, "/tmp/b:c.png")], options.Screenshots);
         Assert.Equal(0.5f, options.Step);
         Assert.True(options.DiagnoseFrame);
+        Assert.Equal(12.5f, options.AutosaveInterval);
+    }
+
+    [Theory]
+    [InlineData("https://time.example.com/t")]
+    [InlineData("http://127.0.0.1:8080/t")]
+    [InlineData("")]
+    public void Takes_a_time_server_on_https_or_loopback_and_an_empty_one_for_the_system_clock(string url)
+    {
+        Assert.Equal(url, CommandLine.Parse(["--time-server", url]).TimeServerUrl);
+        Assert.Null(CommandLine.Parse([]).TimeServerUrl);
     }
 
     [Fact]
@@ -37,6 +48,7 @@ public class CommandLineTests
 
         Assert.Null(options.DataDir);
         Assert.Null(options.Frames);
+        Assert.Null(options.AutosaveInterval);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.Empty(options.Taps);
     }
@@ -65,6 +77,13 @@ public class CommandLineTests
     [InlineData("--step 0", "--step needs seconds above 0")]
     [InlineData("--step 2", "--step needs seconds above 0 and at most 1")]
     [InlineData("--step fast", "--step needs seconds")]
+    [InlineData("--autosave 0.5", "--autosave needs seconds from 1 to 3600, not '0.5'")]
+    [InlineData("--autosave 3601", "--autosave needs seconds from 1 to 3600")]
+    [InlineData("--autosave -5", "--autosave needs seconds")]
+    [InlineData("--autosave NaN", "--autosave needs seconds")]
+    [InlineData("--time-server http://time.example.com/t", "--time-server: plain HTTP is allowed only for a loopback address; use https")]
+    [InlineData("--time-server ftp://127.0.0.1/t", "--time-server: the scheme \"ftp\" is not http or https")]
+    [InlineData("--time-server time.example.com", "--time-server: not an absolute address")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

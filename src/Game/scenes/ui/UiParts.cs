@@ -43,10 +43,28 @@ public static class UiParts
         return o;
     }
 
-    public static Text Label(string name, GameObject parent, float x, float y, float w, float h, int fontSize,
-        TextAlign alignment = TextAlign.MiddleLeft, Color? color = null, bool wrap = true)
+    /// <summary>
+    /// A box of <paramref name="size"/> whose centre sits at <paramref name="anchor"/> (0..1) of its parent, moved by
+    /// <paramref name="offset"/>: for screens laid out by proportion rather than by rectangles.
+    /// </summary>
+    public static GameObject Centred(string name, GameObject parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
-        var text = Box(name, parent, x, y, w, h).AddComponent<Text>();
+        var o = new GameObject(name, parent);
+        o.Rect.AnchorMin = anchor;
+        o.Rect.AnchorMax = anchor;
+        o.Rect.SizeDelta = size;
+        o.Rect.AnchoredPosition = offset;
+        return o;
+    }
+
+    public static Text Label(string name, GameObject parent, float x, float y, float w, float h, int fontSize,
+        TextAlign alignment = TextAlign.MiddleLeft, Color? color = null, bool wrap = true) =>
+        Write(Box(name, parent, x, y, w, h), fontSize, alignment, color, wrap);
+
+    /// <summary>Text on an object already placed; it never takes taps.</summary>
+    public static Text Write(GameObject o, int fontSize, TextAlign alignment = TextAlign.MiddleLeft, Color? color = null, bool wrap = true)
+    {
+        var text = o.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.Color = color ?? UiColors.White;

@@ -1,18 +1,30 @@
 using Engine;
 
 /// <summary>
-/// The interface of the main scene over the map: the top bar, then the windows in stacking order (a later
-/// one opens above an earlier one), and the key that closes the top window.
+/// The interface of the main scene over the map: the recentre button and the top bar, then the windows in stacking
+/// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
+/// which of them cover the map.
 /// </summary>
 public static class UiSceneBuilder
 {
     /// <summary>Builds under <paramref name="canvas"/>, which should cover the screen and come after the map view.</summary>
     public static void Build(GameObject canvas)
     {
-        TopBarBuilder.Build(canvas);
-        MessageWindowBuilder.Build(canvas);
+        var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
+        RecentreButtonBuilder.Build(canvas, camera);
+        var bar = TopBarBuilder.Build(canvas);
+        MarksLegendBuilder.Build(canvas);
+        var tileWindow = MessageWindowBuilder.Build(canvas);
+        if (camera != null)
+        {
+            camera.bars.Add(bar.GameObject);
+            if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
+        }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        ConfirmWindowBuilder.Build(canvas);
+        // Over every window: a reward window asks for the video and waits beneath it.
+        HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();

@@ -3,10 +3,13 @@ using Engine;
 
 namespace Game.Tests.World;
 
-/// <summary>The map view's camera: the first position on the start tile, dragging, and the zoom's stops and bounds.</summary>
+/// <summary>
+/// The map view's camera: the first position on the start tile, dragging, and the zoom's stops and bounds. The map is
+/// large enough that the zoom's lowest stop still fills the screen.
+/// </summary>
 public sealed class CameraTests : IDisposable
 {
-    private const int Size = 15;
+    private const int Size = 20;
     private MapViewFixture? _view;
 
     public void Dispose() => _view?.Dispose();
@@ -29,23 +32,25 @@ public sealed class CameraTests : IDisposable
 
     private float MapScaleNow => _view!.Map.Transform.LocalScale.X;
 
+    // The fog border reaches 4 tiles past the map: room enough across (half the screen is 3 tiles), not down (5.3).
     [Theory]
-    [InlineData(7, 7, true, true)]
-    [InlineData(0, 0, false, false)]
-    [InlineData(14, 14, false, false)]
-    [InlineData(7, 0, true, false)]
-    [InlineData(0, 7, false, true)]
-    public void TheViewOpensOnTheStartTileAsFarAsTheMapsEdgesAllow(int x, int y, bool centredDown, bool centredAcross)
+    [InlineData(10, 10, true, true)]
+    [InlineData(2, 10, true, true)]
+    [InlineData(0, 0, false, true)]
+    [InlineData(19, 19, false, true)]
+    [InlineData(0, 10, false, true)]
+    [InlineData(10, 0, true, true)]
+    public void the_view_opens_on_the_start_tile_as_far_as_the_fog_past_the_maps_edge_allows(int x, int y, bool centredDown, bool centredAcross)
     {
         var view = StartOn(x, y);
         var centre = MapViewFixture.CentreOf(view.Tile(x, y));
-        var map = view.Map.Rect.GetScreenRect();
+        var framed = view.Rig.FramedMapRect();
         var viewport = view.View.ViewportRect;
 
         if (centredAcross) Assert.Equal(MapViewFixture.ViewCentre.X, centre.X, 1);
-        else Assert.True(Math.Abs(map.Left - viewport.Left) < 0.5f || Math.Abs(map.Right - viewport.Right) < 0.5f, $"map {map} in {viewport}");
+        else Assert.True(Math.Abs(framed.Left - viewport.Left) < 0.5f || Math.Abs(framed.Right - viewport.Right) < 0.5f, $"framed {framed} in {viewport}");
         if (centredDown) Assert.Equal(MapViewFixture.ViewCentre.Y, centre.Y, 1);
-        else Assert.True(Math.Abs(map.Top - viewport.Top) < 0.5f || Math.Abs(map.Bottom - viewport.Bottom) < 0.5f, $"map {map} in {viewport}");
+        else Assert.True(Math.Abs(framed.Top - viewport.Top) < 0.5f || Math.Abs(framed.Bottom - viewport.Bottom) < 0.5f, $"framed {framed} in {viewport}");
     }
 
     [Fact]
@@ -63,22 +68,25 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(MapViewFixture.ViewCentre.X, MapViewFixture.CentreOf(_view.Tile(7, 7)).X, 1);
     }
 
+    // From (10, 10) the fog lifts 3 tiles each way: 7 tiles of 180 on screen, so the view's middle may move 630 off
+    // the start tile's centre before it would leave the revealed land.
     [Theory]
     [InlineData(-100f, -150f, -100f, -150f)]
     [InlineData(100f, 60f, 100f, 60f)]
-    [InlineData(-3000f, 0f, -810f, 0f)]
-    [InlineData(0f, 4000f, 0f, 1350f - 960f)]
-    public void DraggingOneFingerMovesTheMapWithinItsEdges(float dx, float dy, float movedX, float movedY)
+    [InlineData(-3000f, 0f, -630f, 0f)]
+    [InlineData(0f, 4000f, 0f, 630f)]
+    [InlineData(2500f, -2500f, 630f, -630f)]
+    public void dragging_one_finger_moves_the_map_but_keeps_the_middle_of_the_view_on_revealed_land(float dx, float dy, float movedX, float movedY)
     {
-        var view = StartOn(7, 7);
-        var start = MapViewFixture.CentreOf(view.Tile(7, 7));
+        var view = StartOn(10, 10);
+        var start = MapViewFixture.CentreOf(view.Tile(10, 10));
         int taps = 0;
         Tile.OnClicked += _ => taps++;
 
         view.World.Host.Drag(start, start + new Vector2(dx, dy), steps: 6);
-        view.World.Step();
+        view.World.Step(30);
 
-        var moved = MapViewFixture.CentreOf(view.Tile(7, 7)) - start;
+        var moved = MapViewFixture.CentreOf(view.Tile(10, 10)) - start;
         Assert.Equal(movedX, moved.X, 1);
         Assert.Equal(movedY, moved.Y, 1);
         Assert.Equal(0, taps);
@@ -153,7 +161,10 @@ public sealed class CameraTests : IDisposable
         Pinch(view, centre, 600f, 100f);
 
         Assert.Equal(MapScale.scaleMin, MapScaleNow);
-        Assert.Equal(map, view.Map.Rect.GetScreenRect());
+        var after = view.Map.Rect.GetScreenRect();
+        Assert.Equal(map.X, after.X, 2);
+        Assert.Equal(map.Y, after.Y, 2);
+        Assert.Equal(map.Size, after.Size);
         Assert.False(view.Zoom.isTwoTouch);
     }
 

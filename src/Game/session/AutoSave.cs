@@ -1,0 +1,54 @@
+using System.Globalization;
+using Engine;
+
+namespace Manager;
+
+/// <summary>
+/// Flushes the save every <see cref="Interval"/> seconds of play, so a killed process or a power cut loses
+/// at most that much. It counts frame time only while play runs; the interval is a preference of the
+/// settings store (<see cref="IntervalSettingKey"/>), read when the component comes alive.
+/// </summary>
+public sealed class AutoSave : Component
+{
+    /// <summary>Settings-store key of the interval: a float, seconds of play.</summary>
+    public const string IntervalSettingKey = "AUTOSAVE_INTERVAL_KEY";
+
+    public const float DefaultInterval = 30f;
+
+    // Below a second the flushes would keep the disk busy; above an hour a crash would cost too much play.
+    public const float MinInterval = 1f;
+    public const float MaxInterval = 3600f;
+
+    // Double: an hour of float frame times summed one by one drifts by more than a frame.
+    private double _playSeconds;
+
+    /// <summary>Seconds of play between two autosaves.</summary>
+    public float Interval { get; private set; } = DefaultInterval;
+
+    protected override void Awake() => Interval = ReadInterval(SettingsStore.Default);
+
+    protected override void Update()
+    {
+        if (!GameManager.IsGameStarted) return;
+        // Real frame time, not scaled game time: the loss a crash can cause is measured on the player's clock.
+        _playSeconds += Time.UnscaledDeltaTime;
+        if (_playSeconds < Interval) return;
+        _playSeconds = 0;
+        SaveManager.Save();
+    }
+
+    /// <summary>The stored interval, or the default when none is stored; a value out of range is logged and clamped.</summary>
+    public static float ReadInterval(SettingsStore settings)
+    {
+        if (!settings.HasKey(IntervalSettingKey)) return DefaultInterval;
+        float seconds = settings.GetFloat(IntervalSettingKey, DefaultInterval);
+        float used = float.IsNaN(seconds) ? DefaultInterval : Math.Clamp(seconds, MinInterval, MaxInterval);
+        if (used != seconds)
+        {
+            Log.Warning($"Setting \"{IntervalSettingKey}\" holds {seconds.ToString(CultureInfo.InvariantCulture)} seconds, "
+                + $"outside {MinInterval.ToString(CultureInfo.InvariantCulture)} to {MaxInterval.ToString(CultureInfo.InvariantCulture)}; "
+                + $"autosaving every {used.ToString(CultureInfo.InvariantCulture)} seconds.");
+        }
+        return used;
+    }
+}
