@@ -180,7 +180,11 @@ public sealed partial class BattleManager : Component
         }
         else if (IsLose() || _stalled)
         {
-            if (_stalled) Say(BattleText.Stalled);
+            if (_stalled)
+            {
+                Say(BattleText.Stalled);
+                if (!_forecast) Log.Info($"The attack stalled: {StallRoundLimit} rounds without a man lost on either side; the battle ends as a loss.");
+            }
             if (isLogOn) AddText(LocalizationManager.GetValue("Battle_Lose") + EndMark);
             if (!_forecast) OnLose?.Invoke();
             BattleEnd();

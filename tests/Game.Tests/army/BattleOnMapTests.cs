@@ -57,4 +57,39 @@ public sealed class BattleOnMapTests : IDisposable
         Assert.Equal(6, army.myUnits.Count(u => u == null));
         Assert.False(BattleManager.isDoingBattle);
     }
+
+    [Fact]
+    public void The_barracks_train_nobody_while_a_paced_battle_runs_and_go_on_once_it_has_ended()
+    {
+        _game.StartPlay();
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1e9f));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1e9f));
+        _game.Build(StartTile, BuildingConfig.Type.TankDef);
+        var field = Neighbours(StartTile).First(t => t.ground!.type is GroundConfig.Type.Grass or GroundConfig.Type.GrassEx && !t.HasLivingEnemy);
+        _game.Buy(field);
+        _game.Build(field, BuildingConfig.Type.Knife);
+        var army = UnitManager.Instance!;
+        var resting = army.myUnits.First(u => u != null && u.type == UnitConfig.Type.Knife)!;
+        var barrack = army.unitToBarrack[resting];
+        // One squad without men sits the battle out but has room to train; the guards are made untouchable so
+        // the battle runs until it stalls, through many economy ticks.
+        resting.man = 0;
+        barrack.ResetTrainPoint();
+        var guards = Tile(10, 6).enemyGroup!.units;
+        foreach (var guard in guards) if (guard != null) (guard.atk, guard.def, guard.mad) = (0, 100000, 100000);
+        var battle = new GameObject("Battle").AddComponent<BattleManager>();
+        battle.isSkip = true;
+
+        battle.StartBattle(army.myUnits, guards);
+        var frames = 0;
+        while (BattleManager.isDoingBattle && frames++ < 5000)
+        {
+            _game.Host.Step(0.1f);
+            Assert.Equal((0, 0f), (resting.man, barrack.trainPoint));
+        }
+
+        Assert.False(BattleManager.isDoingBattle);
+        Assert.True(frames > 100, "the battle was too short to span economy ticks");
+        Assert.True(_game.Host.RunUntil(() => resting.man > 0, 2000, 0.5f), "the barrack never trained after the battle");
+    }
 }

@@ -213,6 +213,7 @@ public sealed class BattleTurnTests : IDisposable
         Assert.Equal((5, 5), (hero.man, guard.man));
         Assert.Equal(BattleManager.StallRoundLimit * 2, _h.Actors.Count());
         Assert.EndsWith("Neither side can hurt the other: the attack has stalled and your army falls back.\nDefeat！！\n\n", Plain(Battle.LogText));
+        Assert.Contains(_h.Log.Lines, l => l.Message.Contains($"The attack stalled: {BattleManager.StallRoundLimit} rounds"));
         Assert.False(BattleManager.isDoingBattle);
     }
 
