@@ -134,7 +134,19 @@ public sealed class ResetWindow : Component, IClosableWindow
 
     public void Open() => GameObject.SetActive(true);
 
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Hides the window and any confirmation in it, so the next opening never starts on a stale question.</summary>
+    public void Close()
+    {
+        CloseConfirms();
+        GameObject.SetActive(false);
+    }
+
+    // Esc takes back an open confirmation first, then the window.
+    void IClosableWindow.Close()
+    {
+        if (resetPanel is { ActiveSelf: true } || mapPanel is { ActiveSelf: true }) CloseConfirms();
+        else Close();
+    }
 
     /// <summary>Redraws the map's figures, the progress block, the captions and the buttons.</summary>
     public void UpdateUi()

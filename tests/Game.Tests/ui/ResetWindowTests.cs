@@ -184,6 +184,27 @@ public sealed class ResetWindowTests : IDisposable
         Assert.False(Maps.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Esc_takes_back_the_confirmation_first_and_a_closed_window_opens_again_without_it()
+    {
+        _game.BuyUpTo(20);
+        OpenFromTheMap();
+        Window.resetButton!.Click();
+
+        Assert.True(WindowStack.CloseTop());
+        Assert.True(Window.GameObject.ActiveSelf);
+        Assert.False(Window.resetPanel!.ActiveSelf);
+
+        Window.resetButton.Click();
+        Window.closeButton!.Click();
+        OpenFromTheMap();
+        Assert.False(Window.resetPanel.ActiveSelf || Window.mapPanel!.ActiveSelf);
+
+        Assert.True(WindowStack.CloseTop());
+        Assert.False(Window.GameObject.ActiveSelf);
+        Assert.Equal(0f, Tech);
+    }
+
     private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
