@@ -8,7 +8,7 @@ using Utils;
 /// The offline reward: how long the player was away and what the economy and the barracks made meanwhile, with a
 /// video that raises it and OK that takes it. It opens on the offline reward's events and answers its manager.
 /// </summary>
-public sealed class OfflineRewardWindow : Component
+public sealed class OfflineRewardWindow : Component, IClosableWindow
 {
     public Text? titleText;
     public Text? descText;
@@ -176,6 +176,9 @@ public sealed class OfflineRewardWindow : Component
         _onClicked?.Invoke(watched);
         OfflineRewardManager.Instance?.GetReward(watched);
     }
+
+    /// <summary>Esc takes the reward as OK does, so a closed window never leaves a watched video unpaid.</summary>
+    public void Close() => GetReward();
 
     // Completions of the other reward windows' videos are theirs.
     private void OnAdsFinish(string placement)

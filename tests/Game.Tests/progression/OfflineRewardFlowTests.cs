@@ -275,6 +275,44 @@ public sealed class OfflineRewardFlowTests : IDisposable
     }
 
     [Fact]
+    public void Two_hours_train_soldiers_and_the_raised_count_never_passes_the_army_s_maximum()
+    {
+        Start();
+        TechManager.Instance!.UnlockAllTech();
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1000));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1000));
+        _game.Build(StartTile, BuildingConfig.Type.Knife);
+        _game.Host.Step(HeadlessHost.DefaultDeltaTime);
+        QuitAndStartAgainAfter(TimeSpan.FromHours(2));
+        var army = UnitManager.Instance!;
+        int current = army.GetCurrentMan(), max = army.GetMaxMan();
+        int men = army.GetRewardMan();
+        Assert.True(men > 0 && current + men <= max && current + 2 * men > max, $"{current} + {men} of {max} men shows no cap");
+        Assert.Equal(men.ToString(), Window.manText!.Value);
+        Assert.Equal($"{current}/{max}", Window.manNowText!.Value);
+        Assert.Equal($"{current + men}/{max}", Window.manAfterText!.Value);
+
+        AdsManager.Instance!.AdsFinish(AdsManager.OfflineRewardPlacement);
+
+        Assert.Equal($"{max}/{max}", Window.manAfterText.Value);
+        Window.okButton!.Click();
+        Assert.Equal(max, army.GetCurrentMan());
+    }
+
+    [Fact]
+    public void Esc_on_the_window_takes_the_reward_as_OK_does()
+    {
+        float income = FirstGameWithAFarm();
+        QuitAndStartAgainAfter(TimeSpan.FromHours(1));
+        float before = Stock(ResConfig.BasicType.Food);
+
+        Assert.True(WindowStack.CloseTop());
+
+        Assert.False(Window.IsShown);
+        Assert.Equal(before + income * 3600, Stock(ResConfig.BasicType.Food), 1f);
+    }
+
+    [Fact]
     public void A_reset_before_the_claim_loses_the_lump()
     {
         FirstGameWithAFarm();
