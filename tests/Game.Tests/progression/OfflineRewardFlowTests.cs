@@ -222,6 +222,24 @@ public sealed class OfflineRewardFlowTests : IDisposable
         Assert.True(Stock(ResConfig.BasicType.Food) > food);
     }
 
+    [Fact]
+    public void Ten_minutes_minimised_are_paid_in_full_though_frames_ran_past_many_autosave_intervals()
+    {
+        float income = FirstGameWithAFarm();
+        _game.Host.Pause(true);
+        for (int i = 0; i < 20; i++)
+        {
+            _game.Host.RunFor(AutoSave.DefaultInterval, 0.5f);
+            _monotonic.Advance(AutoSave.DefaultInterval);
+        }
+
+        _game.Host.Pause(false);
+
+        Assert.True(Window.IsShown);
+        Assert.Equal(600, Reward.TotalOfflineTime);
+        Assert.Equal(Shown(new SFloat(income) * 600), Window.foodText!.Value);
+    }
+
     [Theory]
     [InlineData(AdsManager.BattleRewardPlacement, "", 1)]
     [InlineData(AdsManager.OfflineRewardPlacement, "×2", 2)]
