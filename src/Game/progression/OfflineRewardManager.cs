@@ -146,6 +146,8 @@ public sealed class OfflineRewardManager : Component
         _onGetReward?.Invoke(isDouble ? rewardMul : 1);
         _totalOfflineTime = 0;
         Save();
+        // The stock, the empty lump and the new stamp reach the disk together.
+        SaveManager.Save();
     }
 
     private void AddSeconds(int seconds) => _totalOfflineTime = (int)Math.Min((long)_totalOfflineTime + Math.Max(0, seconds), int.MaxValue);
