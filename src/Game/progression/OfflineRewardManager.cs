@@ -89,6 +89,13 @@ public sealed class OfflineRewardManager : Component
         if (_isWaitingUpdateRewardWindow && TimeSync.Synced) ShowRewardWindow();
     }
 
+    /// <summary>Nothing pending: a new game starts without the seconds of an erased one.</summary>
+    public void Init()
+    {
+        _totalOfflineTime = 0;
+        _isWaitingUpdateRewardWindow = false;
+    }
+
     public void Save()
     {
         SaveManager.Save(SaveKey, _totalOfflineTime);

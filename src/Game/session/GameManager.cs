@@ -177,10 +177,14 @@ public sealed class GameManager : Component
     // At every start but the first, with no minimum span: the window shows even a few seconds away.
     private static void OfferOfflineReward()
     {
-        if (_isFirstRun) return;
         var offline = OfflineTimeManager.Instance;
         var reward = OfflineRewardManager.Instance;
         if (offline == null || reward == null) return;
+        if (_isFirstRun)
+        {
+            reward.Init();
+            return;
+        }
         reward.Load();
         if (offline.IsOfflineTimeExists()) reward.ShowRewardWindow();
     }

@@ -331,6 +331,19 @@ public sealed class OfflineRewardFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_new_game_forgets_the_time_away_of_the_erased_one()
+    {
+        FirstGameWithAFarm();
+        QuitAndStartAgainAfter(TimeSpan.FromHours(1));
+        Assert.Equal(3600, Reward.TotalOfflineTime);
+
+        GameManager.NewGame();
+
+        Assert.Equal(0, Reward.TotalOfflineTime);
+        Assert.All(ResManager.RewardRes.Values, l => Assert.Equal(0f, SFloat.Float(l)));
+    }
+
+    [Fact]
     public void A_reset_before_the_claim_loses_the_lump()
     {
         FirstGameWithAFarm();
