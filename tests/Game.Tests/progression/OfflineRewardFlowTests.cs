@@ -337,6 +337,7 @@ public sealed class OfflineRewardFlowTests : IDisposable
         QuitAndStartAgainAfter(TimeSpan.FromHours(1));
         Assert.Equal(3600, Reward.TotalOfflineTime);
 
+        SaveManager.DeleteSaveData();
         GameManager.NewGame();
 
         Assert.Equal(0, Reward.TotalOfflineTime);
