@@ -377,6 +377,9 @@ public sealed class OfflineRewardFlowTests : IDisposable
         Assert.False(Window.adButton!.Interactable);
         Window.okButton!.Click();
         Assert.Equal(0, Reward.TotalOfflineTime);
+        // A flush before the sync keeps the old stamp, so the span since it is still to be paid.
+        SaveManager.Save();
+        Assert.True(_game.Log.Contains(LogLevel.Warning, "无法正常保存离线时间"));
 
         http.Answer = TimeSync.BodyPrefix + new DateTimeOffset(_wall.UtcNow).ToUnixTimeMilliseconds() + TimeSync.BodySuffix;
         _game.Host.RunFor(2, 0.1f);
