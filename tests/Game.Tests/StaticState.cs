@@ -35,6 +35,8 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        OfflineTimeManager.ResetState();
+        DebugManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>
