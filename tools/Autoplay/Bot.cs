@@ -1,0 +1,281 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Autoplay;
+
+/// <summary>
+/// The player's choices at one look at the game, each carried out through the transaction a tap reaches
+/// (<see cref="TileService"/>, <see cref="Tech.Upgrade"/>, <see cref="ResetService"/>, a battle on the real squads).
+/// Costs and incomes are weighed in Food, Make and Mana by the weights a reset pays them at.
+/// </summary>
+public sealed class Bot
+{
+    public const int MaxActionsPerLook = 64;
+
+    private readonly BotOptions _options;
+    private readonly RunRecord _record;
+    private BattleManager? _battle;
+
+    public Bot(BotOptions options, RunRecord record)
+    {
+        _options = options;
+        _record = record;
+    }
+
+    /// <summary>Tech points earned by all resets so far; the next reset must beat a share of it.</summary>
+    public double TechEarned { get; private set; }
+
+    /// <summary>Acts until nothing more is worth doing now; returns how many actions it took. A reset ends the look.</summary>
+    public int Look(Simulation game)
+    {
+        var actions = 0;
+        while (actions < MaxActionsPerLook)
+        {
+            if (TryReset(game)) return actions + 1;
+            if (BuyTechnology() || Fight(game) || Spend(game)) actions++;
+            else break;
+        }
+        return actions;
+    }
+
+    // ---- what things are worth -------------------------------------------------------------------------------
+
+    private static double Weight(ResConfig.BasicType type) => type switch
+    {
+        ResConfig.BasicType.Make => ResetManager.MakeWeight,
+        ResConfig.BasicType.Mana => ResetManager.ManaWeight,
+        ResConfig.BasicType.Null => 0,
+        _ => ResetManager.FoodWeight,
+    };
+
+    private static double Weight(BuildingConfig.Tag tag) => tag switch
+    {
+        BuildingConfig.Tag.Make => ResetManager.MakeWeight,
+        BuildingConfig.Tag.Mana => ResetManager.ManaWeight,
+        _ => ResetManager.FoodWeight,
+    };
+
+    private static double F(SFloat value) => SFloat.Float(value);
+
+    /// <summary>The weighted income per second the ledger reports.</summary>
+    public static double Income()
+    {
+        double sum = 0;
+        foreach (var (type, value) in ResManager.generateBasicRes) sum += F(value) * Weight(type);
+        return sum;
+    }
+
+    private static bool Affords(ResConfig.BasicType type1, SFloat cost1, ResConfig.BasicType type2, SFloat cost2) =>
+        ResManager.IsEnough(type1, cost1) && (type2 == ResConfig.BasicType.Null || ResManager.IsEnough(type2, cost2));
+
+    private static bool IsEconomy(Building b) => b.buildingTag is BuildingConfig.Tag.Food or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana;
+
+    private static IEnumerable<Tile> Tiles()
+    {
+        foreach (var tile in TileManager.Instance!.tileList)
+            if (tile != null) yield return tile;
+    }
+
+    private static IEnumerable<Building> Built() =>
+        Tiles().Where(t => t.building != null && !t.isBuilding).Select(t => t.building!);
+
+    private static IEnumerable<Building> Kinds()
+    {
+        foreach (var template in BuildingConfig.Instance!.buildingGoDict.Values)
+        {
+            var kind = template.GetComponent<Building>();
+            if (kind != null && TechManager.TryGetTech(kind.techType, out var tech) && tech.lv != 0) yield return kind;
+        }
+    }
+
+    // A kind whose inputs nobody on the map makes would stand idle.
+    private static bool InputsMade(Building kind)
+    {
+        bool Made(ResConfig.Type input) => input == ResConfig.Type.Null || Built().Any(b => b.outputType == input);
+        return Made(kind.inputType1) && Made(kind.inputType2);
+    }
+
+    private static double BuildCost(Building kind) =>
+        F(kind.GetBuildCost1()) * Weight(kind.costType1)
+        + (kind.costType2 == ResConfig.BasicType.Null ? 0 : F(kind.GetBuildCost2()) * Weight(kind.costType2));
+
+    private static double Gain(Building kind) => F(kind.GetOutputMax(1)) * Weight(kind.buildingTag);
+
+    private static bool Fits(Building kind, Tile tile) => tile.ground != null && kind.field.Any(g => g.type == tile.ground.type);
+
+    // The economy kind that pays best on this tile per cost, or null.
+    private static Building? BestKindFor(Tile tile) =>
+        Kinds().Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
+            .OrderByDescending(k => Gain(k) / Math.Max(1e-9, BuildCost(k))).ThenBy(k => k.type).FirstOrDefault();
+
+    private static bool IsBuyable(Tile t) =>
+        t is { isCanSee: true, isPurchased: false, isBuying: false, ground: not null } && !t.HasLivingEnemy && TileManager.Instance!.IsItCanBuy(t);
+
+    // ---- spending ----------------------------------------------------------------------------------------------
+
+    private abstract record Choice(double Cost, double Payback);
+
+    private sealed record BuildChoice(Tile Tile, Building Kind, double Cost, double Payback) : Choice(Cost, Payback);
+
+    private sealed record UpgradeChoice(Building Building, double Cost, double Payback) : Choice(Cost, Payback);
+
+    private sealed record TileChoice(Tile Tile, double Cost, double Payback) : Choice(Cost, Payback);
+
+    // The choice of shortest payback; bought at once when affordable, otherwise the bot saves for it.
+    private bool Spend(Simulation game)
+    {
+        var choices = new List<Choice>();
+        var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
+        foreach (var tile in emptyTiles)
+        {
+            var barrack = BarrackFor(tile);
+            if (barrack != null) choices.Add(new BuildChoice(tile, barrack, BuildCost(barrack), 0));
+            var kind = BestKindFor(tile);
+            if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Gain(kind))));
+        }
+        foreach (var building in Built())
+        {
+            if (!building.CanUpgrade(1)) continue;
+            double cost = F(building.GetUpgradeCost1(building.lv, building.lv + 1)) * Weight(building.costType1)
+                + (building.costType2 == ResConfig.BasicType.Null ? 0 : F(building.GetUpgradeCost2(building.lv, building.lv + 1)) * Weight(building.costType2));
+            double payback;
+            if (IsEconomy(building))
+            {
+                double max = F(building.GetOutputMax(building.lv));
+                double used = max <= 0 ? 0 : Math.Min(1, F(building.GetOutputValue()) / max);
+                double gain = (F(building.GetOutputMax(building.lv + 1)) - max) * used * Weight(building.buildingTag);
+                payback = cost / Math.Max(1e-9, gain);
+                if (payback > _options.UpgradePaybackSeconds) continue;
+            }
+            else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsStrongerArmy())
+            {
+                payback = cost / Math.Max(1e-9, Income());
+            }
+            else continue;
+            choices.Add(new UpgradeChoice(building, cost, payback));
+        }
+        var land = Tiles().Where(IsBuyable).ToList();
+        foreach (var tile in land)
+        {
+            double cost = F(tile.ground!.GetBuyCost());
+            var kind = BestKindFor(tile);
+            double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Gain(kind));
+            // Treasures pay tech points, and any tile counts towards the reset.
+            if (tile.treasureBonus > 0) after = 0;
+            choices.Add(new TileChoice(tile, cost, after));
+        }
+        if (choices.Count == 0) return false;
+        var best = choices.OrderBy(c => c.Payback).ThenBy(c => c.Cost).First();
+        if (!Do(game, best))
+        {
+            // The best is out of reach for now: the cheapest tile keeps the reset coming when nothing else pays.
+            var fallback = choices.OfType<TileChoice>().OrderBy(c => c.Cost).FirstOrDefault();
+            return fallback != null && fallback.Payback == double.PositiveInfinity && Do(game, fallback);
+        }
+        return true;
+    }
+
+    private bool Do(Simulation game, Choice choice)
+    {
+        switch (choice)
+        {
+            case BuildChoice b:
+                if (!Affords(b.Kind.costType1, b.Kind.GetBuildCost1(), b.Kind.costType2, b.Kind.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : b.Kind.GetBuildCost2())) return false;
+                if (!TileService.Build(b.Tile, b.Kind.GameObject)) return false;
+                game.RunUntil(() => !b.Tile.isBuilding, 600);
+                _record.Built(b.Kind, game.PlaySeconds);
+                return true;
+            case UpgradeChoice u:
+                var c2 = u.Building.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : u.Building.GetUpgradeCost2(u.Building.lv, u.Building.lv + 1);
+                if (!Affords(u.Building.costType1, u.Building.GetUpgradeCost1(u.Building.lv, u.Building.lv + 1), u.Building.costType2, c2)) return false;
+                if (!TileService.Upgrade(u.Building, 1)) return false;
+                _record.Upgraded(game.PlaySeconds);
+                return true;
+            case TileChoice t:
+                if (!TileService.BuyTile(t.Tile, ResConfig.BasicType.Food)) return false;
+                game.RunUntil(() => !t.Tile.isBuying, 600);
+                _record.Bought(game.PlaySeconds);
+                return true;
+        }
+        return false;
+    }
+
+    // ---- the army ----------------------------------------------------------------------------------------------
+
+    private static IEnumerable<EnemyGroup> Guards() =>
+        Tiles().Where(t => t.isCanSee && t.HasLivingEnemy).Select(t => t.enemyGroup!);
+
+    private static int Squads() => UnitManager.Instance?.myUnits.Count(u => u != null) ?? 0;
+
+    private static bool NeedsStrongerArmy()
+    {
+        var army = UnitManager.Instance;
+        if (army == null) return false;
+        return Guards().Any() && !Guards().Any(g => Forecast(army, g));
+    }
+
+    // A barrack of the kind least present, once the land is large enough and a guard still stands.
+    private Building? BarrackFor(Tile tile)
+    {
+        if ((TileManager.Instance?.purchasedGround ?? 0) < _options.BarrackFromTiles) return null;
+        if (Squads() >= UnitManager.UnitCountMax || !NeedsStrongerArmy()) return null;
+        var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
+        return Kinds().Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
+            .OrderBy(k => present.Count(t => t == k.type)).ThenBy(k => BuildCost(k)).ThenBy(k => k.type).FirstOrDefault();
+    }
+
+    private static bool Forecast(UnitManager army, EnemyGroup group)
+    {
+        // As the pre-battle screen does: every squad with men starts from its own values.
+        foreach (var unit in army.myUnits.Concat(group.units)) if (unit is { man: > 0 }) unit.UpdateStatus();
+        return army.GetCurrentMan() > 0 && BattleManager.PredictWin(army.myUnits, group.units);
+    }
+
+    /// <summary>Fights the first guard group the forecast says the squads beat: the battle is played on the real squads.</summary>
+    private bool Fight(Simulation game)
+    {
+        var army = UnitManager.Instance;
+        if (army == null || BattleManager.isDoingBattle) return false;
+        var group = Guards().FirstOrDefault(g => Forecast(army, g));
+        if (group == null) return false;
+        _battle ??= new GameObject("AutoplayBattle").AddComponent<BattleManager>();
+        _battle.isLogOn = false;
+        bool won = BattleOutcome.Play(_battle, army, group);
+        game.RunUntil(() => !BattleManager.isDoingBattle, 60);
+        if (won) _record.BattleWon(group.isBoss, game.PlaySeconds);
+        else _record.Note("battle lost against a forecast win", game.PlaySeconds);
+        return won;
+    }
+
+    // ---- technologies and resets -------------------------------------------------------------------------------
+
+    // The cheapest level the tech points buy; levels of technologies not yet owned first, as they open buildings.
+    private static bool BuyTechnology()
+    {
+        var techs = TechManager.Instance?.techDict.Values;
+        if (techs == null) return false;
+        var best = techs.Where(t => t.CanUpgrade())
+            .OrderBy(t => t.lv == 0 ? 0 : 1).ThenBy(t => F(t.GetUpgradeCost(t.lv))).ThenBy(t => t.type).FirstOrDefault();
+        return best != null && best.Upgrade();
+    }
+
+    private bool TryReset(Simulation game)
+    {
+        var maps = MapManager.Instance;
+        if (maps == null || !ResetManager.IsCanReset()) return false;
+        double gain = F(ResetManager.GetResetTech());
+        bool cleared = maps.IsMapClear(maps.currentMapId) && maps.currentMapId < maps.mapDict.Count;
+        bool enough = gain >= Math.Max(_options.ResetGainFloor, _options.ResetGainFactor * TechEarned);
+        if (!cleared && !enough) return false;
+        int from = maps.currentMapId;
+        int onto = cleared ? from + 1 : from;
+        if (!ResetService.Reset(onto)) return false;
+        TechEarned += gain;
+        game.RunUntil(() => GameManager.IsGameStarted, Simulation.MaxStartFrames);
+        if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;
+        _record.ResetDone(from, onto, gain, game.PlaySeconds);
+        return true;
+    }
+}
