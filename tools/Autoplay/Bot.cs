@@ -24,13 +24,17 @@ public sealed class Bot
         _record = record;
     }
 
-    /// <summary>Tech points earned by all resets so far; the next reset must beat a share of it.</summary>
+    /// <summary>Tech points earned by all resets so far.</summary>
     public double TechEarned { get; private set; }
+
+    /// <summary>Tech points the last reset paid; the next must pay the factor of it.</summary>
+    public double LastResetGain { get; private set; }
 
     /// <summary>Acts until nothing more is worth doing now; returns how many actions it took. A reset ends the look.</summary>
     public int Look(Simulation game)
     {
         var actions = 0;
+        Saving = 0;
         while (actions < MaxActionsPerLook)
         {
             if (TryReset(game)) return actions + 1;
@@ -90,10 +94,23 @@ public sealed class Bot
         }
     }
 
-    // A kind whose inputs nobody on the map makes would stand idle.
-    private static bool InputsMade(Building kind)
+    // What the map makes and whether the squads need more, worked out once per choice.
+    private readonly HashSet<ResConfig.Type> _made = new();
+    private bool? _needsArmy;
+    private List<Building> _kinds = new();
+
+    private void Survey()
     {
-        bool Made(ResConfig.Type input) => input == ResConfig.Type.Null || Built().Any(b => b.outputType == input);
+        _made.Clear();
+        foreach (var b in Built()) _made.Add(b.outputType);
+        _needsArmy = null;
+        _kinds = Kinds().ToList();
+    }
+
+    // A kind whose inputs nobody on the map makes would stand idle.
+    private bool InputsMade(Building kind)
+    {
+        bool Made(ResConfig.Type input) => input == ResConfig.Type.Null || _made.Contains(input);
         return Made(kind.inputType1) && Made(kind.inputType2);
     }
 
@@ -106,8 +123,8 @@ public sealed class Bot
     private static bool Fits(Building kind, Tile tile) => tile.ground != null && kind.field.Any(g => g.type == tile.ground.type);
 
     // The economy kind that pays best on this tile per cost, or null.
-    private static Building? BestKindFor(Tile tile) =>
-        Kinds().Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
+    private Building? BestKindFor(Tile tile) =>
+        _kinds.Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
             .OrderByDescending(k => Gain(k) / Math.Max(1e-9, BuildCost(k))).ThenBy(k => k.type).FirstOrDefault();
 
     private static bool IsBuyable(Tile t) =>
@@ -123,9 +140,42 @@ public sealed class Bot
 
     private sealed record TileChoice(Tile Tile, double Cost, double Payback) : Choice(Cost, Payback);
 
+    // Both prices of a choice; the second is in Null when there is none.
+    private static (ResConfig.BasicType Type1, SFloat Cost1, ResConfig.BasicType Type2, SFloat Cost2) Price(Choice choice) => choice switch
+    {
+        BuildChoice b => (b.Kind.costType1, b.Kind.GetBuildCost1(), b.Kind.costType2,
+            b.Kind.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : b.Kind.GetBuildCost2()),
+        UpgradeChoice u => (u.Building.costType1, u.Building.GetUpgradeCost1(u.Building.lv, u.Building.lv + 1), u.Building.costType2,
+            u.Building.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : u.Building.GetUpgradeCost2(u.Building.lv, u.Building.lv + 1)),
+        TileChoice t => (ResConfig.BasicType.Food, t.Tile.ground!.GetBuyCost(), ResConfig.BasicType.Null, SFloat.Zero),
+        _ => (ResConfig.BasicType.Null, SFloat.Zero, ResConfig.BasicType.Null, SFloat.Zero),
+    };
+
+    // Seconds until the income pays what the stock lacks; infinity for a resource nobody makes.
+    private static double Wait(ResConfig.BasicType type, SFloat cost)
+    {
+        if (type == ResConfig.BasicType.Null || ResManager.IsEnough(type, cost)) return 0;
+        double lack = F(cost) - F(ResManager.basicRes.GetValueOrDefault(type));
+        double income = F(ResManager.generateBasicRes.GetValueOrDefault(type));
+        return income > 0 ? lack / income : double.PositiveInfinity;
+    }
+
+    private static double Wait(Choice choice)
+    {
+        var p = Price(choice);
+        return Math.Max(Wait(p.Type1, p.Cost1), Wait(p.Type2, p.Cost2));
+    }
+
+    // A price the stock pays now or the income will pay some day; one in a resource nobody makes is never waited for.
+    private static bool Reachable(Choice choice) => !double.IsPositiveInfinity(Wait(choice));
+
+    /// <summary>Seconds of play until the choice the bot saves for becomes affordable; zero when it may act sooner.</summary>
+    public double Saving { get; private set; }
+
     // The choice of shortest payback; bought at once when affordable, otherwise the bot saves for it.
     private bool Spend(Simulation game)
     {
+        Survey();
         var choices = new List<Choice>();
         var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
         foreach (var tile in emptyTiles)
@@ -135,6 +185,8 @@ public sealed class Bot
             var kind = BestKindFor(tile);
             if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Gain(kind))));
         }
+        if (emptyTiles.Count == 0 && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
+            choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
         foreach (var building in Built())
         {
             if (!building.CanUpgrade(1)) continue;
@@ -149,7 +201,7 @@ public sealed class Bot
                 payback = cost / Math.Max(1e-9, gain);
                 if (payback > _options.UpgradePaybackSeconds) continue;
             }
-            else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsStrongerArmy())
+            else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsArmy)
             {
                 payback = cost / Math.Max(1e-9, Income());
             }
@@ -157,39 +209,52 @@ public sealed class Bot
             choices.Add(new UpgradeChoice(building, cost, payback));
         }
         var land = Tiles().Where(IsBuyable).ToList();
+        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
+        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
+        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
+        if (explore)
+        {
+            int nearest = land.Min(t => Distance(t, boss!));
+            land.RemoveAll(t => Distance(t, boss!) > nearest);
+        }
         foreach (var tile in land)
         {
             double cost = F(tile.ground!.GetBuyCost());
             var kind = BestKindFor(tile);
             double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Gain(kind));
             // Treasures pay tech points, and any tile counts towards the reset.
-            if (tile.treasureBonus > 0) after = 0;
+            if (tile.treasureBonus > 0 || explore) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
             choices.Add(new TileChoice(tile, cost, after));
         }
+        choices.RemoveAll(c => !Reachable(c));
         if (choices.Count == 0) return false;
         var best = choices.OrderBy(c => c.Payback).ThenBy(c => c.Cost).First();
-        if (!Do(game, best))
+        if (Do(game, best)) return true;
+        // The best is out of reach for now: the cheapest tile keeps the reset coming when nothing else pays.
+        var fallback = choices.OfType<TileChoice>().OrderBy(c => c.Cost).FirstOrDefault();
+        if (fallback != null && fallback.Payback == double.PositiveInfinity)
         {
-            // The best is out of reach for now: the cheapest tile keeps the reset coming when nothing else pays.
-            var fallback = choices.OfType<TileChoice>().OrderBy(c => c.Cost).FirstOrDefault();
-            return fallback != null && fallback.Payback == double.PositiveInfinity && Do(game, fallback);
+            if (Do(game, fallback)) return true;
+            Saving = Math.Min(Wait(best), Wait(fallback));
         }
-        return true;
+        else Saving = Wait(best);
+        return false;
     }
+
+    private static int Distance(Tile a, Tile b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
 
     private bool Do(Simulation game, Choice choice)
     {
+        var p = Price(choice);
+        if (!Affords(p.Type1, p.Cost1, p.Type2, p.Cost2)) return false;
         switch (choice)
         {
             case BuildChoice b:
-                if (!Affords(b.Kind.costType1, b.Kind.GetBuildCost1(), b.Kind.costType2, b.Kind.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : b.Kind.GetBuildCost2())) return false;
                 if (!TileService.Build(b.Tile, b.Kind.GameObject)) return false;
                 game.RunUntil(() => !b.Tile.isBuilding, 600);
                 _record.Built(b.Kind, game.PlaySeconds);
                 return true;
             case UpgradeChoice u:
-                var c2 = u.Building.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : u.Building.GetUpgradeCost2(u.Building.lv, u.Building.lv + 1);
-                if (!Affords(u.Building.costType1, u.Building.GetUpgradeCost1(u.Building.lv, u.Building.lv + 1), u.Building.costType2, c2)) return false;
                 if (!TileService.Upgrade(u.Building, 1)) return false;
                 _record.Upgraded(game.PlaySeconds);
                 return true;
@@ -209,6 +274,8 @@ public sealed class Bot
 
     private static int Squads() => UnitManager.Instance?.myUnits.Count(u => u != null) ?? 0;
 
+    private bool NeedsArmy => _needsArmy ??= NeedsStrongerArmy();
+
     private static bool NeedsStrongerArmy()
     {
         var army = UnitManager.Instance;
@@ -220,11 +287,18 @@ public sealed class Bot
     private Building? BarrackFor(Tile tile)
     {
         if ((TileManager.Instance?.purchasedGround ?? 0) < _options.BarrackFromTiles) return null;
-        if (Squads() >= UnitManager.UnitCountMax || !NeedsStrongerArmy()) return null;
+        var army = UnitManager.Instance;
+        // Squads still training may yet win; a new barrack waits for them.
+        if (army == null || Squads() >= UnitManager.UnitCountMax || army.GetCurrentMan() < army.GetMaxMan() || !NeedsArmy) return null;
         var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
-        return Kinds().Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
+        return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
             .OrderBy(k => present.Count(t => t == k.type)).ThenBy(k => BuildCost(k)).ThenBy(k => k.type).FirstOrDefault();
     }
+
+    // With no free land, the economy building that earns least makes room for a barrack.
+    private static Tile? ReplacedForBarrack() =>
+        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building))
+            .OrderBy(t => F(t.building!.GetOutputValue()) * Weight(t.building!.buildingTag)).FirstOrDefault();
 
     private static bool Forecast(UnitManager army, EnemyGroup group)
     {
@@ -267,12 +341,15 @@ public sealed class Bot
         if (maps == null || !ResetManager.IsCanReset()) return false;
         double gain = F(ResetManager.GetResetTech());
         bool cleared = maps.IsMapClear(maps.currentMapId) && maps.currentMapId < maps.mapDict.Count;
-        bool enough = gain >= Math.Max(_options.ResetGainFloor, _options.ResetGainFactor * TechEarned);
-        if (!cleared && !enough) return false;
+        bool enough = gain >= Math.Max(_options.ResetGainFloor, _options.ResetGainFactor * LastResetGain);
+        // Nothing bought for long: the map has given what it can, and a reset is the way on.
+        bool stalled = game.PlaySeconds - _record.LastActionSeconds > _options.StallResetSeconds && gain >= _options.ResetGainFloor;
+        if (!cleared && !enough && !stalled) return false;
         int from = maps.currentMapId;
         int onto = cleared ? from + 1 : from;
         if (!ResetService.Reset(onto)) return false;
         TechEarned += gain;
+        LastResetGain = gain;
         game.RunUntil(() => GameManager.IsGameStarted, Simulation.MaxStartFrames);
         if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;
         _record.ResetDone(from, onto, gain, game.PlaySeconds);

@@ -17,8 +17,11 @@ public sealed record BotOptions
     /// <summary>An upgrade is bought when its price comes back in this many seconds of its extra output.</summary>
     public double UpgradePaybackSeconds { get; init; } = 300;
 
-    /// <summary>A reset is made once it pays this many times the tech points held before it (at least the floor).</summary>
-    public double ResetGainFactor { get; init; } = 1.0;
+    /// <summary>A reset is made once it pays this many times what the last reset paid (and at least the floor).</summary>
+    public double ResetGainFactor { get; init; } = 1.5;
+
+    /// <summary>A reset is also made, paying at least the floor, after this long without buying anything.</summary>
+    public double StallResetSeconds { get; init; } = 1200;
 
     public double ResetGainFloor { get; init; } = 30;
 
@@ -35,6 +38,9 @@ public sealed record BotOptions
 
     /// <summary>Stops at the first reset (for tests and quick looks).</summary>
     public bool StopAtFirstReset { get; init; }
+
+    /// <summary>Pass over the looks in which the bot can only go on saving for a price; off looks at every interval.</summary>
+    public bool SkipIdleLooks { get; init; } = true;
 
     /// <summary>Skip the frames in which nothing can happen; off steps every frame.</summary>
     public bool SkipIdleFrames { get; init; } = true;

@@ -22,10 +22,12 @@ for (var i = 0; i < args.Length; i++)
         case "--payback": options = options with { UpgradePaybackSeconds = Number() }; break;
         case "--reset-factor": options = options with { ResetGainFactor = Number() }; break;
         case "--reset-floor": options = options with { ResetGainFloor = Number() }; break;
+        case "--stall-reset": options = options with { StallResetSeconds = Number() * 60 }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
         case "--every-frame": options = options with { SkipIdleFrames = false }; break;
+        case "--every-look": options = options with { SkipIdleLooks = false }; break;
         case "--out": outFolder = Path.GetFullPath(Next()); break;
         case "--content": content = Path.GetFullPath(Next()); break;
         case "--help":
@@ -36,12 +38,14 @@ for (var i = 0; i < args.Length; i++)
                   --look S            the active player looks every S seconds (default 5)
                   --returning         the player comes back every --away minutes (default 30) for --visit seconds (default 60)
                   --payback S         buy an upgrade that pays for itself within S seconds (default 300)
-                  --reset-factor F    reset when the points gained reach F times all points earned before (default 1)
+                  --reset-factor F    reset when the points gained reach F times those of the last reset (default 1.5)
                   --reset-floor P     ... and at least P points (default 30)
+                  --stall-reset M     reset (paying at least the floor) after M minutes without a purchase (default 20)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
                   --every-frame       step every frame instead of skipping idle ones
+                  --every-look        look at every interval, also while only saving for a price
                   --out DIR           where report.md, samples.csv, events.csv, money.png, tiles.png go
                   --content DIR       the content folder (default: found above the program)
                 """);

@@ -28,6 +28,17 @@ public static class Report
             var r = record.Resets[i];
             md.AppendLine(string.Create(Invariant, $"| {i + 1} | {Duration(r.Seconds)} | {r.FromMap} | {r.OntoMap} | {r.TechGained:0.#} |"));
         }
+        md.AppendLine().AppendLine("Money curve (weighted stock: Food + 1.7 Make + 3.2 Mana):").AppendLine();
+        md.AppendLine("| Hour | Map | Stock | Income /s | Tiles | Tech points |").AppendLine("|---|---|---|---|---|---|");
+        double next = 0;
+        foreach (var s in record.Samples)
+        {
+            if (s.Seconds < next && s != record.Samples[^1]) continue;
+            next = s.Seconds + 3600;
+            double stock = s.Food * Manager.ResetManager.FoodWeight + s.Make * Manager.ResetManager.MakeWeight + s.Mana * Manager.ResetManager.ManaWeight;
+            md.AppendLine(string.Create(Invariant, $"| {s.Seconds / 3600:0.0} | {s.Map} | {stock:G4} | {s.Income:G4} | {s.Tiles} | {s.Tech:0.#} |"));
+        }
+        md.AppendLine().AppendLine("State at the end: " + record.FinalState);
         md.AppendLine().AppendLine($"Battles won: {record.BattlesWon}. Upgrades: {record.Upgrades}. Kinds built: {string.Join(", ", record.KindsBuilt.OrderBy(k => k))}.");
         return md.ToString();
     }
@@ -43,7 +54,7 @@ public static class Report
     public static string EventsCsv(RunRecord record)
     {
         var csv = new StringBuilder("seconds,event\n");
-        foreach (var m in record.Firsts.Concat(record.Marks).OrderBy(m => m.Seconds))
+        foreach (var m in record.Firsts.Concat(record.Marks).DistinctBy(m => (m.Seconds, m.What)).OrderBy(m => m.Seconds))
             csv.AppendLine(string.Create(Invariant, $"{m.Seconds:0},{m.What}"));
         foreach (var (r, i) in record.Resets.Select((r, i) => (r, i)))
             csv.AppendLine(string.Create(Invariant, $"{r.Seconds:0},reset {i + 1} tech {r.TechGained:0.#}"));

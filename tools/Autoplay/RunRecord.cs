@@ -31,6 +31,9 @@ public sealed class RunRecord
     /// <summary>Why the run stopped: "finished", "time limit", "first reset" or a dead end naming the state.</summary>
     public string Ending { get; set; } = "running";
 
+    /// <summary>The map, land, army and guards when the run stopped.</summary>
+    public string FinalState { get; set; } = "";
+
     public bool IsDeadEnd => Ending.StartsWith("dead end", StringComparison.Ordinal);
 
     public double LastActionSeconds { get; private set; }

@@ -46,6 +46,9 @@ public sealed class Simulation
 
     public long FramesRun { get; private set; }
 
+    /// <summary>Offline rewards taken on the reward window.</summary>
+    public int OfflineRewardsTaken { get; private set; }
+
     public long FramesSkipped { get; private set; }
 
     /// <summary>Runs the game for <paramref name="seconds"/> of game time, frame by frame, passing over the idle frames.</summary>
@@ -79,6 +82,15 @@ public sealed class Simulation
         Monotonic.Advance(FrameSeconds);
     }
 
+    /// <summary>Starts map <paramref name="mapId"/> afresh, as a reset onto it does but paying nothing; for measuring later maps.</summary>
+    public void StartMap(int mapId)
+    {
+        MapManager.Instance!.ChangeMap(mapId);
+        GameManager.ReStart();
+        if (!RunUntil(() => GameManager.IsGameStarted, MaxStartFrames)) throw new InvalidOperationException("map " + mapId + " never started");
+        if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;
+    }
+
     /// <summary>Leaves the game in the background for <paramref name="seconds"/> and comes back: the real return path pays the time away.</summary>
     public void GoAway(double seconds)
     {
@@ -98,6 +110,7 @@ public sealed class Simulation
         var window = OfflineRewardWindow.Instance;
         if (window is not { IsShown: true } || window.okButton == null) return false;
         window.okButton.Click();
+        OfflineRewardsTaken++;
         Step();
         return true;
     }
