@@ -35,6 +35,7 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        ActiveManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

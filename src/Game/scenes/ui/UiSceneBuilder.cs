@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The interface of the main scene over the map: the recentre button and the top bar, then the windows in stacking
-/// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
+/// order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every key). The map's camera learns
 /// which of them cover the map.
 /// </summary>
 public static class UiSceneBuilder
@@ -14,6 +14,8 @@ public static class UiSceneBuilder
         RecentreButtonBuilder.Build(canvas, camera);
         var bar = TopBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
+        // Under every window: the bubbles talk about the map, and an open window covers them.
+        TutorialBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
         {
@@ -22,6 +24,8 @@ public static class UiSceneBuilder
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        HelpWindowBuilder.Build(canvas);
+        KeysWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
@@ -29,5 +33,6 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<ActiveManager>();
     }
 }
