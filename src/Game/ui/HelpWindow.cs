@@ -10,6 +10,9 @@ public sealed class HelpWindow : Component, IClosableWindow, IOpenableWindow
     /// <summary>The headings take the colour of the bars' fill (UiColors.BarFill), written as a rich-text tag.</summary>
     public const string HeadingColor = "#E0B84A";
 
+    // A bar as long as its track: the whole text is in view.
+    private const float FullBar = 0.999f;
+
     public static HelpWindow? Instance { get; private set; }
 
     public Button? cancelButton;
@@ -25,6 +28,9 @@ public sealed class HelpWindow : Component, IClosableWindow, IOpenableWindow
 
     /// <summary>The scroll view holding the text; a new tab starts at its top.</summary>
     public ScrollRect? scroll;
+
+    /// <summary>The scroll view's bar, shown only while the text is longer than the view.</summary>
+    public Scrollbar? scrollbar;
 
     [NonSerialized] private bool _isInit;
     [NonSerialized] private bool _openedBeforeStart;
@@ -74,6 +80,11 @@ public sealed class HelpWindow : Component, IClosableWindow, IOpenableWindow
         if (toggle1 is { IsOn: true }) ShowDesc1();
         if (toggle2 is { IsOn: true }) ShowDesc2();
         if (toggle3 is { IsOn: true }) ShowDesc3();
+    }
+
+    protected override void Update()
+    {
+        if (scrollbar != null) scrollbar.GameObject.SetActive(scrollbar.Size < FullBar);
     }
 
     public void ShowDesc1() => Show(1, LocalizationManager.GetValue("Help_Desc_1"));

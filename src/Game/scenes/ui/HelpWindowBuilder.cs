@@ -41,6 +41,7 @@ public static class HelpWindowBuilder
         UiParts.Paint(handle, UiColors.ButtonSecondary);
         bar.Handle = handle;
         help.scroll!.VerticalScrollbar = bar;
+        help.scrollbar = bar;
         help.helpText = UiParts.Write(new GameObject("Body", content), 36, TextAlign.UpperLeft);
         help.helpText.RichText = true;
         help.helpText.LineSpacing = 1.15f;
