@@ -36,6 +36,8 @@ internal static class StaticState
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
         ActiveManager.ResetState();
+        OfflineTimeManager.ResetState();
+        DebugManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

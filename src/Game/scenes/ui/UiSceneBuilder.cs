@@ -1,9 +1,10 @@
 using Engine;
+using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre button and the top bar, then the windows in stacking
-/// order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every key). The map's camera learns
-/// which of them cover the map.
+/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in
+/// stacking order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every
+/// key). The map's camera learns which of them cover the map.
 /// </summary>
 public static class UiSceneBuilder
 {
@@ -12,6 +13,7 @@ public static class UiSceneBuilder
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
+        var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         // Under every window: the bubbles talk about the map, and an open window covers them.
@@ -23,10 +25,15 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        bar.techWindow = TechWindowBuilder.Build(canvas);
+        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         HelpWindowBuilder.Build(canvas);
         KeysWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
+        OfflineRewardWindowBuilder.Build(canvas);
+        if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
