@@ -67,9 +67,22 @@ public static class KeyMap
             return true;
         }
         for (int i = 0; i < MaxOpenWindows && WindowStack.CloseTop(); i++) { }
-        if (window is IOpenableWindow openable) openable.Open();
-        else window.GameObject.SetActive(true);
+        Open(window);
         return true;
+    }
+
+    // A window that fills itself when opened has an Open(); the windows of other areas name it without knowing this
+    // interface, so their public Open() is found by name. Without one, showing the window is opening it.
+    private static void Open(Component window)
+    {
+        if (window is IOpenableWindow openable)
+        {
+            openable.Open();
+            return;
+        }
+        var open = window.GetType().GetMethod(nameof(IOpenableWindow.Open), Type.EmptyTypes);
+        if (open != null && open.ReturnType == typeof(void)) open.Invoke(window, null);
+        else window.GameObject.SetActive(true);
     }
 
     /// <summary>The window component whose type has that name, shown or hidden, or null.</summary>

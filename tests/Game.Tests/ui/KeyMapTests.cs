@@ -97,6 +97,7 @@ public sealed class KeyMapTests : IDisposable
 
         Press(Key.Escape);
         Assert.True(settings.ActiveSelf);
+        Assert.Equal(1, settings.GetComponent<SettingWindow>()!.opened);
 
         Press(Key.Escape);
         Assert.False(settings.ActiveSelf);
@@ -150,5 +151,15 @@ public sealed class KeyMapTests : IDisposable
 
     private sealed class ResListInfo : Component;
 
-    private sealed class SettingWindow : Component;
+    // Like the settings window, it fills itself in its own Open().
+    private sealed class SettingWindow : Component
+    {
+        public int opened;
+
+        public void Open()
+        {
+            opened++;
+            GameObject.SetActive(true);
+        }
+    }
 }
