@@ -19,7 +19,25 @@ public sealed class TutorialControler : Component
 
     [NonSerialized] private bool _listening;
 
-    public string SaveKey => SaveKeyPrefix + tutorialKey;
+    [NonSerialized] private string? _keysOf;
+    [NonSerialized] private string _saveKey = "";
+    [NonSerialized] private string _textKey = "";
+
+    public string SaveKey => Keys().Save;
+
+    public string TextKey => Keys().Text;
+
+    // Built once per key: the bubble rereads its text while it is shown.
+    private (string Save, string Text) Keys()
+    {
+        if (!ReferenceEquals(_keysOf, tutorialKey))
+        {
+            _keysOf = tutorialKey;
+            _saveKey = SaveKeyPrefix + tutorialKey;
+            _textKey = TextKeyPrefix + tutorialKey;
+        }
+        return (_saveKey, _textKey);
+    }
 
     protected override void Start()
     {
@@ -43,7 +61,7 @@ public sealed class TutorialControler : Component
             Close();
             return;
         }
-        if (tutorialText != null) tutorialText.Value = LocalizationManager.GetValue(TextKeyPrefix + tutorialKey);
+        if (tutorialText != null) tutorialText.Value = LocalizationManager.GetValue(TextKey);
     }
 
     /// <summary>Reads the flag from the save file alone; a missing flag is not finished.</summary>

@@ -126,12 +126,13 @@ public sealed class TutorialPointer : Component
         ShowStepText();
     }
 
-    // The lesson's own text while it points at the land, its second step's while it points at a tile for sale.
+    // The lesson's own text, or its second step's while it points at a tile for sale. Written at every look for the
+    // tile, so a bubble left open follows a change of language.
     private void ShowStepText()
     {
-        if (forSaleTextKey.Length == 0 || controler?.tutorialText is not { } text || controler.isFinished) return;
-        bool forSale = _target is { isPurchased: false };
-        text.Value = LocalizationManager.GetValue(forSale ? forSaleTextKey : TutorialControler.TextKeyPrefix + controler.tutorialKey);
+        if (controler?.tutorialText is not { } text || controler.isFinished) return;
+        bool forSale = forSaleTextKey.Length > 0 && _target is { isPurchased: false };
+        text.Value = LocalizationManager.GetValue(forSale ? forSaleTextKey : controler.TextKey);
     }
 
     private const float CoversLandPenalty = 1e8f;
