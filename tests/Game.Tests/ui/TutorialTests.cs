@@ -119,6 +119,19 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void An_open_bubble_follows_a_change_of_language()
+    {
+        Start();
+        var begin = Bubble(TutorialBuilder.BeginKey);
+
+        LocalizationManager.Instance!.LoadLanguage(LocalizationManager.Japanese);
+        _game.Host.RunFor(TutorialPointer.RetargetSeconds + 0.1f, HeadlessHost.DefaultDeltaTime);
+
+        Assert.Equal("明るいマスがあなたの土地です。タップして最初の建物を置きましょう。小麦農場は無料で、小麦は食料として売れます。",
+            begin.tutorialText!.Value);
+    }
+
+    [Fact]
     public void A_bubble_without_a_key_says_so_in_the_log()
     {
         Start();
