@@ -32,9 +32,7 @@ public sealed class KeyMapTests : IDisposable
 
     private GameObject StandIn<T>() where T : Component, new()
     {
-        var root = UiParts.Fill(typeof(T).Name, _ui.Canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal(typeof(T).Name, _ui.Canvas);
         root.AddComponent<T>();
         root.SetActive(false);
         return root;

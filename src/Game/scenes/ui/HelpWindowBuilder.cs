@@ -14,9 +14,7 @@ public static class HelpWindowBuilder
 
     public static HelpWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("HelpWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal("HelpWindow", canvas);
         var help = root.AddComponent<HelpWindow>();
 
         var box = UiParts.Box("Box", root, (Screen.LogicalWidth - BoxWidth) / 2, (Screen.LogicalHeight - BoxHeight) / 2, BoxWidth, BoxHeight);

@@ -10,9 +10,7 @@ public static class KeysWindowBuilder
 
     public static KeysWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("KeysWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal("KeysWindow", canvas);
         var keys = root.AddComponent<KeysWindow>();
         keys.closeButton = root.AddComponent<Button>();
 
