@@ -53,8 +53,8 @@ public static class KeyMap
     }
 
     /// <summary>
-    /// Closes the window of that type when it is open; otherwise closes every open window and opens it. False when the
-    /// scene holds no such window.
+    /// Closes the window of that type when it is open; otherwise closes every open window and opens it, unless a
+    /// confirmation or a video is on top. False when the scene holds no such window.
     /// </summary>
     public static bool Toggle(string windowTypeName)
     {
@@ -66,10 +66,15 @@ public static class KeyMap
             else window.GameObject.SetActive(false);
             return true;
         }
+        // A question or a video waits for the player's answer: only Esc (counted as Back) puts it away.
+        if (IsAwaitingAnswer(EventSystem.TopWindow)) return true;
         for (int i = 0; i < MaxOpenWindows && WindowStack.CloseTop(); i++) { }
         Open(window);
         return true;
     }
+
+    private static bool IsAwaitingAnswer(Window? top) =>
+        top != null && top.GameObject.GetComponentInParent<IClosableWindow>() is SecondConfirmWindow or HouseVideoWindow;
 
     // A window that fills itself when opened has an Open(); the windows of other areas name it without knowing this
     // interface, so their public Open() is found by name. Without one, showing the window is opening it.

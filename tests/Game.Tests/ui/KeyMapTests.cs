@@ -82,6 +82,23 @@ public sealed class KeyMapTests : IDisposable
     }
 
     [Fact]
+    public void A_window_key_leaves_an_open_question_alone()
+    {
+        var tech = StandIn<TechWindow>();
+        var confirm = ConfirmWindowBuilder.Build(_ui.Canvas);
+        _ui.Step();
+        int answered = 0;
+        confirm.Init("Title", "Sure?", () => answered++, null);
+
+        Press(Key.T);
+        Press(Key.F1);
+
+        Assert.True(confirm.GameObject.ActiveSelf);
+        Assert.False(tech.ActiveSelf);
+        Assert.Equal(0, answered);
+    }
+
+    [Fact]
     public void Esc_closes_the_top_window_and_with_none_open_opens_the_settings()
     {
         var tech = StandIn<TechWindow>();
