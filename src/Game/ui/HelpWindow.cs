@@ -45,9 +45,10 @@ public sealed class HelpWindow : Component, IClosableWindow, IOpenableWindow
         if (older != null && older != this && !older.IsDestroyed) Destroy(older.GameObject);
         Instance = this;
         if (cancelButton != null) cancelButton.OnClick += Close;
-        _show1 = _ => ShowDesc1();
-        _show2 = _ => ShowDesc2();
-        _show3 = _ => ShowDesc3();
+        // Only the tab turning on speaks: the one turning off must not write over it, whichever the group tells first.
+        _show1 = on => { if (on) ShowDesc1(); };
+        _show2 = on => { if (on) ShowDesc2(); };
+        _show3 = on => { if (on) ShowDesc3(); };
         if (toggle1 != null) toggle1.OnValueChanged += _show1;
         if (toggle2 != null) toggle2.OnValueChanged += _show2;
         if (toggle3 != null) toggle3.OnValueChanged += _show3;

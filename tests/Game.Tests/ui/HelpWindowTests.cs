@@ -57,6 +57,22 @@ public sealed class HelpWindowTests : IDisposable
         Assert.StartsWith("\n" + Heading("Help_Desc_2"), _help.helpText!.Value);
     }
 
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    public void Choosing_a_tab_shows_its_text_whichever_was_on_before(int from, int to)
+    {
+        var tabs = new[] { _help.toggle1!, _help.toggle2!, _help.toggle3! };
+        _help.Open();
+        Tap(tabs[from - 1]);
+
+        Tap(tabs[to - 1]);
+
+        Assert.Equal(to, _help.ShownTab);
+        Assert.StartsWith("\n" + Heading("Help_Desc_" + to), _help.helpText!.Value);
+    }
+
     [Fact]
     public void The_last_tab_holds_the_marks_on_the_map_and_every_key()
     {
