@@ -19,6 +19,8 @@ public static class MainSceneBuilder
         services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
+        var sounds = SoundManifest.Load(Assets.ContentRoot);
+        SoundSceneBuilder.BuildSoundManager(services, sounds);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
         yield return 0.25f;
 
@@ -37,6 +39,7 @@ public static class MainSceneBuilder
         new GameObject("TechManager", managers).AddComponent<TechManager>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
+        SoundSceneBuilder.BuildBattleManager(managers, sounds);
         var (maps, _) = WorldSceneBuilder.BuildManagers(managers, mapContent: null);
         // The game manager comes last so every other manager is alive when play starts.
         managers.AddComponent<GameManager>();

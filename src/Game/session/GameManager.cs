@@ -33,6 +33,9 @@ public sealed class GameManager : Component
         remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
     }
 
+    /// <summary>Seconds over which the music rises when play starts.</summary>
+    public const float MusicFadeIn = 2f;
+
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
 
@@ -55,7 +58,7 @@ public sealed class GameManager : Component
         // offline reward unless first run; help badge on a first run
         MarkSaveUnfinished,
         BeginPlay,
-        // background music, fading in over two seconds
+        StartMusic,
     };
 
     // The restart of the current map after a reset: tech points, technology levels and achievements survive it.
@@ -297,4 +300,10 @@ public sealed class GameManager : Component
     }
 
     private static void ResumePlay() => IsGameStarted = true;
+
+    private static void StartMusic()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlayMusic(sound.background, MusicFadeIn);
+    }
 }

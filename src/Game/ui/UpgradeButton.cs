@@ -160,7 +160,10 @@ public sealed class UpgradeButton : Component
     /// <summary>The tap: the grid buys <see cref="upgradeLv"/> levels at the prices of the old level.</summary>
     public void Upgrade()
     {
-        if (building == null || !TileService.Upgrade(building, upgradeLv)) return;
+        if (building == null) return;
+        int before = building.lv;
+        if (!TileService.Upgrade(building, upgradeLv)) return;
+        SoundCues.Upgraded(before, building.lv);
         if (!isFinished && building.lv >= TutorialDoneLevel)
         {
             isFinished = true;

@@ -36,7 +36,7 @@ public static class HintWindowBuilder
         ok.Rect.SizeDelta = new Vector2(400, 110);
         ok.Rect.AnchoredPosition = new Vector2(0, -30);
         UiParts.Paint(ok, UiColors.ButtonFace, raycastTarget: true);
-        hint.okButton = ok.AddComponent<Button>();
+        hint.okButton = UiParts.Clicking(ok);
         hint.buttonText = UiParts.Label("Label", ok, 10, 0, 380, 110, 42, TextAlign.MiddleCenter, wrap: false);
         return hint;
     }

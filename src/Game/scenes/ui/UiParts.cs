@@ -83,7 +83,13 @@ public static class UiParts
 
     public static Button Button(string name, GameObject parent, float x, float y, float w, float h, Color face)
     {
-        var o = Panel(name, parent, x, y, w, h, face);
+        return Clicking(Panel(name, parent, x, y, w, h, face));
+    }
+
+    /// <summary>Makes <paramref name="o"/> a button that clicks when pressed.</summary>
+    public static Button Clicking(GameObject o)
+    {
+        o.AddComponent<ButtonSound>();
         return o.AddComponent<Button>();
     }
 
@@ -106,6 +112,7 @@ public static class UiParts
         var toggle = o.AddComponent<Toggle>();
         toggle.Checkmark = lit;
         toggle.Group = group;
+        o.AddComponent<ButtonSound>();
         return toggle;
     }
 

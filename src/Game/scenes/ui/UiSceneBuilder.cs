@@ -25,5 +25,6 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<SoundCues>();
     }
 }
