@@ -89,11 +89,10 @@ internal sealed class Track(int rate, double seconds, bool wrap = false)
 
     private void Add(int index, double value)
     {
-        if (index < 0) return;
-        if (index >= Samples.Length)
+        if (index < 0 || index >= Samples.Length)
         {
             if (!_wrap) return;
-            index %= Samples.Length;
+            index = ((index % Samples.Length) + Samples.Length) % Samples.Length;
         }
         Samples[index] += (float)value;
     }
