@@ -32,6 +32,9 @@ internal static class StaticState
         ArtManifest.ResetState();
         SceneLoader.ResetState();
         InterfaceRefresh.ResetState();
+        TimeSync.ResetState();
+        AnalyticsManager.ResetState();
+        ServiceSceneBuilder.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -152,7 +152,7 @@ public sealed class MapManager : Component
         if (IndexOf(currentMapId) is not int i) return;
         // later: when _mapClear[i] was false, raise the map-change badge (RedPoint, MapChange).
         _mapClear[i] = true;
-        // later: AnalyticsManager.LevelComplete(currentMapId).
+        AnalyticsManager.LevelComplete(currentMapId);
         ClearBelowHighest();
         // later: raise AchievementManager.maxMap to currentMapId and check for finished achievements.
         Save();
