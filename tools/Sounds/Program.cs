@@ -7,6 +7,9 @@ namespace Sounds;
 /// Writes every sound of the game into content/sounds with its manifest, then reads each file back through the
 /// window layer's decoder and prints its length and levels. The same run gives the same files.
 /// Usage: dotnet run --project tools/Sounds -- [content folder]
+///        dotnet run --project tools/Sounds -- --decode folder [content folder]
+/// The second form writes nothing into content: it decodes each shipped file as the game does and writes it to
+/// the folder as WAV, for outside tools (sox stats) to measure.
 /// </summary>
 internal static class Program
 {
@@ -38,6 +41,7 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "--decode") return Decode(args[1], args.Length > 2 ? args[2] : "content");
         string content = args.Length > 0 ? args[0] : "content";
         string folder = Path.Combine(content, "sounds");
         Directory.CreateDirectory(Path.Combine(folder, "battle"));
@@ -56,6 +60,18 @@ internal static class Program
             string path = Path.Combine(folder, clip.File);
             var read = SoundFile.Read(path);
             Console.WriteLine($"| {clip.Name} | {clip.File} | {read.Seconds:0.00} | {read.PeakDb:0.0} | {read.RmsDb:0.0} | {LargestStep(read.Samples):0.000} | {new FileInfo(path).Length} |");
+        }
+        return 0;
+    }
+
+    private static int Decode(string target, string content)
+    {
+        foreach (var clip in Clips)
+        {
+            var read = SoundFile.Read(Path.Combine(content, "sounds", clip.File));
+            string path = Path.Combine(target, clip.File.Replace(".qoa", ".wav", StringComparison.Ordinal));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            SoundFile.Write(path, read.Samples, read.Channels, read.SampleRate);
         }
         return 0;
     }
