@@ -35,6 +35,8 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        DigitsConfig.ResetState();
+        Display.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -96,6 +96,8 @@ public sealed class GameManager : Component
     /// <summary>Runs the whole start of play again from the save.</summary>
     public static void ReLoad()
     {
+        // Nothing may flush the half-loaded game while it comes up again.
+        IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
         // The technology and achievement windows re-initialise here once they exist.

@@ -54,6 +54,7 @@ public sealed class TopBar : Component
         // Paying, a new level and a technology can all come from one tap: the bar redraws once for them.
         _refresh = InterfaceRefresh.Scheduler(this, UpdateUi, whileShown: false);
         ResManager.OnUpdated += _refresh;
+        InterfaceRefresh.OnTextsChanged += _refresh;
         UpgradeButton.OnUpgraded += _refresh;
         Tech.OnUpgraded += OnTechUpgraded;
         _listening = true;
@@ -71,6 +72,7 @@ public sealed class TopBar : Component
         if (_listening)
         {
             ResManager.OnUpdated -= _refresh;
+            InterfaceRefresh.OnTextsChanged -= _refresh;
             UpgradeButton.OnUpgraded -= _refresh;
             Tech.OnUpgraded -= OnTechUpgraded;
         }

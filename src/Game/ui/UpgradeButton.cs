@@ -60,6 +60,7 @@ public sealed class UpgradeButton : Component
         if (button != null) button.OnClick += Upgrade;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += _onLedgerUpdated;
         _listening = true;
     }
 
@@ -69,6 +70,7 @@ public sealed class UpgradeButton : Component
         {
             if (button != null) button.OnClick -= Upgrade;
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (_onLedgerUpdated != null) InterfaceRefresh.OnTextsChanged -= _onLedgerUpdated;
         }
         _listening = false;
         _onLedgerUpdated = null;

@@ -22,6 +22,8 @@ public static class UiSceneBuilder
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        // Beneath the confirmation, which asks its questions over it.
+        SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
