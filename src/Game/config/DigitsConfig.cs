@@ -24,7 +24,7 @@ public sealed class DigitsConfig : Component
 
     public static DigitsConfig Instance { get; private set; } = null!;
 
-    /// <summary>The notation every amount is written in; read from the settings store when the component comes alive.</summary>
+    /// <summary>The notation every amount is written in; the main scene reads the player's from the settings store.</summary>
     public static NumberNotation Notation { get; set; }
 
     /// <summary>Designer-set: text[d - 1] follows amounts of 1000^d.</summary>
@@ -40,7 +40,6 @@ public sealed class DigitsConfig : Component
     protected override void Awake()
     {
         Instance = this;
-        Notation = ReadNotation(SettingsStore.Default);
     }
 
     /// <summary>The stored notation; anything but the three known values reads as suffixes.</summary>

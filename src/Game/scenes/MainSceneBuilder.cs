@@ -22,6 +22,7 @@ public static class MainSceneBuilder
         SoundSceneBuilder.BuildSoundManager(services, sounds);
         ServiceSceneBuilder.Build(services);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
+        DigitsConfig.Notation = DigitsConfig.ReadNotation(SettingsStore.Default);
         yield return 0.25f;
 
         var catalogs = SceneLoader.NewRoot("Config");
