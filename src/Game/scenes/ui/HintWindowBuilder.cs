@@ -8,14 +8,8 @@ public static class HintWindowBuilder
 
     public static HintWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("HintWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Dialog("HintWindow", canvas, BoxWidth, HintWindow.WindowHeightForWin, out var box);
         var hint = root.AddComponent<HintWindow>();
-
-        var box = new GameObject("Box", root);
-        box.Rect.SizeDelta = new Vector2(BoxWidth, HintWindow.WindowHeightForWin);
-        UiParts.Paint(box, UiColors.Sheet, raycastTarget: true);
         hint.window = box;
 
         var title = new GameObject("Title", box);

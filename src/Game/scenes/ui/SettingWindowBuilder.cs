@@ -18,16 +18,10 @@ public static class SettingWindowBuilder
 
     public static SettingWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("SettingWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Dialog("SettingWindow", canvas, BoxWidth, BoxHeight, out var box);
         var window = root.AddComponent<SettingWindow>();
         window.defaultTopHeight = 150f;
         window.defaultBottomHeight = 100f;
-
-        var box = new GameObject("Box", root);
-        box.Rect.SizeDelta = new Vector2(BoxWidth, BoxHeight);
-        UiParts.Paint(box, UiColors.Sheet, raycastTarget: true);
         Caption(window, UiParts.Label("Title", box, 30, 10, BoxWidth - 60, 100, 50, TextAlign.MiddleCenter, UiColors.Hint, wrap: false), "Setting_Title");
 
         var list = UiParts.ScrollList("Rows", box, 30, 120, ListWidth, BoxHeight - 270, 10);

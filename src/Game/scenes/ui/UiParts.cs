@@ -27,6 +27,18 @@ public static class UiParts
         return o;
     }
 
+    /// <summary>A window over the whole screen: a dimmed backdrop that takes the taps, and a centred sheet of the size given.</summary>
+    public static GameObject Dialog(string name, GameObject canvas, float w, float h, out GameObject box)
+    {
+        var root = Fill(name, canvas);
+        root.AddComponent<Window>();
+        Paint(root, UiColors.Backdrop, raycastTarget: true);
+        box = new GameObject("Box", root);
+        box.Rect.SizeDelta = new Vector2(w, h);
+        Paint(box, UiColors.Sheet, raycastTarget: true);
+        return root;
+    }
+
     public static Image Paint(GameObject o, Color color, bool raycastTarget = false)
     {
         var image = o.AddComponent<Image>();
