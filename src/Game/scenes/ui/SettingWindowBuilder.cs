@@ -114,7 +114,6 @@ public static class SettingWindowBuilder
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.SetValueWithoutNotify(start);
-        track.AddComponent<ButtonSound>();
         return slider;
     }
 
@@ -158,8 +157,8 @@ public static class SettingWindowBuilder
 
     private static void BuildTestArea(SettingWindow window, GameObject box)
     {
-        var area = UiParts.Panel("TestArea", box, 60, 1180, BoxWidth - 120, 360, UiColors.Card);
-        window.testAreaText = UiParts.Label("Text", area, 20, 10, BoxWidth - 160, 340, 26, TextAlign.UpperLeft, UiColors.Subtle);
+        var area = UiParts.Panel("TestArea", box, 60, 1330, BoxWidth - 120, 210, UiColors.Card);
+        window.testAreaText = UiParts.Label("Text", area, 20, 10, BoxWidth - 160, 190, 26, TextAlign.UpperLeft, UiColors.Subtle);
         area.SetActive(false);
         window.testArea = area;
     }
