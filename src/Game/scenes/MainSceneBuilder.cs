@@ -19,7 +19,7 @@ public static class MainSceneBuilder
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
         var sounds = SoundManifest.Load(Assets.ContentRoot);
-        SoundSceneBuilder.BuildSoundManager(services, sounds);
+        var soundManager = SoundSceneBuilder.BuildSoundManager(services, sounds);
         ServiceSceneBuilder.Build(services);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
         DigitsConfig.Notation = DigitsConfig.ReadNotation(SettingsStore.Default);
@@ -40,7 +40,7 @@ public static class MainSceneBuilder
         new GameObject("TechManager", managers).AddComponent<TechManager>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
-        SoundSceneBuilder.BuildBattleManager(managers, sounds);
+        SoundSceneBuilder.BuildBattleManager(managers, sounds, soundManager);
         var (maps, _) = WorldSceneBuilder.BuildManagers(managers, mapContent: null);
         // The game manager comes last so every other manager is alive when play starts.
         managers.AddComponent<GameManager>();

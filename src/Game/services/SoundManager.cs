@@ -9,7 +9,7 @@ namespace Manager;
 /// in the settings store (they survive erasing progress). Music fades in on game time when it starts. Without an
 /// audio device every call still works on the sources' state; nothing sounds.
 /// </summary>
-public sealed partial class SoundManager : Component
+public sealed partial class SoundManager : Component, ISoundPlayer
 {
     public static SoundManager? Instance { get; private set; }
 
@@ -47,6 +47,9 @@ public sealed partial class SoundManager : Component
         if (clip?.AudioClip == null || soundSource == null) return;
         soundSource.PlayOneShot(clip.AudioClip);
     }
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever plays: the battle's clips come this way.</summary>
+    public void PlaySound(AudioClip clip) => soundSource?.PlayOneShot(clip);
 
     public void PlaySound(SoundType type)
     {

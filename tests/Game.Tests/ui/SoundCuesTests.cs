@@ -90,12 +90,15 @@ public sealed class SoundCuesTests : IDisposable
     {
         var battle = _game.Find<BattleManager>()!;
         var clips = new object[] { Sound, battle }
-            .SelectMany(o => o.GetType().GetFields().Where(f => f.FieldType == typeof(SoundClip)).Select(f => (f.Name, (SoundClip?)f.GetValue(o))))
+            .SelectMany(o => o.GetType().GetFields().Where(SoundSceneBuilder.IsClipField).Select(f => (f.Name, Clip: AsClip(f.GetValue(o)))))
             .ToList();
 
         Assert.Equal(6 + 15, clips.Count);
-        Assert.All(clips, c => Assert.True(c.Item2?.AudioClip != null, c.Name + " has no sound"));
-        Assert.All(clips, c => Assert.True(File.Exists(Path.Combine(GameHarness.ContentRoot, c.Item2!.AudioClip!.Path)), c.Name));
+        Assert.All(clips, c => Assert.True(c.Clip != null, c.Name + " has no sound"));
+        Assert.All(clips, c => Assert.True(File.Exists(Path.Combine(GameHarness.ContentRoot, c.Clip!.Path)), c.Name));
+        Assert.Same(Sound, battle.soundPlayer);
         Assert.DoesNotContain(_game.Log.Lines, l => l.Message.Contains(SoundManifest.FileName, StringComparison.Ordinal));
     }
+
+    private static AudioClip? AsClip(object? value) => value is SoundClip held ? held.AudioClip : value as AudioClip;
 }
