@@ -217,6 +217,7 @@ public sealed class SettingWindowTests : IDisposable
         { "settings", SaveManager.TransferOutcome.Foreign },
         { "empty game", SaveManager.TransferOutcome.Foreign },
         { "gone", SaveManager.TransferOutcome.Missing },
+        { "newer", SaveManager.TransferOutcome.Newer },
     };
 
     [Theory]
@@ -257,6 +258,9 @@ public sealed class SettingWindowTests : IDisposable
             case "settings":
                 SettingsStore.Default.Save();
                 File.Copy(SettingsStore.Default.FilePath, path);
+                break;
+            case "newer":
+                File.WriteAllText(path, "FOGBOUND-SAVE/9 5 0000\nhello");
                 break;
             case "empty game":
                 var empty = SaveFile.Create(path);
