@@ -70,7 +70,7 @@ public sealed class GameManager : Component
         StartGrid,
         StartArmy,
         ApplyAreaEffects,
-        WriteWholeGrid,
+        WriteGridRecords,
         ResetLedger,
         ResetEconomy,
         GrantStartingStock,
@@ -100,7 +100,7 @@ public sealed class GameManager : Component
         IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
-        // The technology and achievement windows re-initialise here once they exist.
+        // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
@@ -232,6 +232,9 @@ public sealed class GameManager : Component
 
     private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
 
+    // The reset that restarts flushes once at its end: new tiles beside the old map id must never reach storage.
+    private static void WriteGridRecords() => TileManager.Instance!.WriteAllTiles();
+
     private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
 
     private static void StartLedger()
@@ -250,6 +253,10 @@ public sealed class GameManager : Component
         ResManager.InitTotalBasicRes();
         ResManager.InitRewardRes();
         ResManager.InitOfflineGenerateBasicRes();
+        // The old map's income would otherwise show, and be stored as the rate for time away, until the next tick.
+        ResManager.ResetGenerateBasicRes();
+        ResManager.ResetGenerateRes();
+        ResManager.ResetUsingRes();
     }
 
     private static void StartEconomy()

@@ -27,12 +27,19 @@ public static class UiParts
         return o;
     }
 
-    /// <summary>A window over the whole screen: a dimmed backdrop that takes the taps, and a centred sheet of the size given.</summary>
-    public static GameObject Dialog(string name, GameObject canvas, float w, float h, out GameObject box)
+    /// <summary>A window over the whole screen: a dimming backdrop that keeps taps from what lies beneath.</summary>
+    public static GameObject Modal(string name, GameObject parent)
     {
-        var root = Fill(name, canvas);
+        var root = Fill(name, parent);
         root.AddComponent<Window>();
         Paint(root, UiColors.Backdrop, raycastTarget: true);
+        return root;
+    }
+
+    /// <summary>A modal window with a centred sheet of the size given.</summary>
+    public static GameObject Dialog(string name, GameObject canvas, float w, float h, out GameObject box)
+    {
+        var root = Modal(name, canvas);
         box = new GameObject("Box", root);
         box.Rect.SizeDelta = new Vector2(w, h);
         Paint(box, UiColors.Sheet, raycastTarget: true);
