@@ -37,6 +37,8 @@ internal static class StaticState
         ServiceSceneBuilder.ResetState();
         DigitsConfig.ResetState();
         Display.ResetState();
+        OfflineTimeManager.ResetState();
+        DebugManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

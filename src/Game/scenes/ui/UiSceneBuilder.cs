@@ -1,4 +1,5 @@
 using Engine;
+using Manager;
 
 /// <summary>
 /// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
@@ -29,6 +30,8 @@ public static class UiSceneBuilder
         // Beneath the confirmation, which asks its questions over it.
         SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
+        OfflineRewardWindowBuilder.Build(canvas);
+        if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
