@@ -4,9 +4,10 @@ using Engine;
 using Manager;
 
 /// <summary>
-/// The player's preferences and the two actions on the whole game: safe-zone margin, effect and music volumes,
-/// tile effects, language, number notation, autosave interval, the confirmation questions, fullscreen; erasing
-/// progress, exporting and importing the save. A hidden test area opens after hide 1, hide 2 seven times, hide 1.
+/// The player's preferences and the actions on the whole game: safe-zone margin, effect and music volumes, tile
+/// effects, language, number notation, autosave interval, the confirmation questions, fullscreen; erasing
+/// progress, exporting and importing the save, the special gift. A hidden test area opens after hide 1, hide 2
+/// seven times, hide 1.
 /// </summary>
 public sealed partial class SettingWindow : Component, IClosableWindow
 {
@@ -60,9 +61,6 @@ public sealed partial class SettingWindow : Component, IClosableWindow
     public Text? lastSaveTime;
     public Text? transferText;
 
-    // later: the special-reward panel (button, panel with its yes and no buttons, before and after texts) joins
-    // here once the special reward exists.
-
     public Button? hideButton1;
     public Button? hideButton2;
     public GameObject? testArea;
@@ -111,6 +109,7 @@ public sealed partial class SettingWindow : Component, IClosableWindow
         if (cloudLoadButton != null) cloudLoadButton.OnClick -= OpenImportList;
         UnwireChoices();
         UnwireImportRows();
+        UnwireReward();
     }
 
     /// <summary>Shows the window with every control as things stand now.</summary>
@@ -128,6 +127,7 @@ public sealed partial class SettingWindow : Component, IClosableWindow
     public void Close()
     {
         CloseImportList();
+        CloseSpecialRewardWindow();
         GameObject.SetActive(false);
         if (flexibleHeight != null && SaveManager.Init()) SaveManager.Save(SafeZoneSaveKey, flexibleHeight.Value);
     }
@@ -159,6 +159,7 @@ public sealed partial class SettingWindow : Component, IClosableWindow
         if (cloudSaveButton != null) cloudSaveButton.OnClick += ExportSave;
         if (cloudLoadButton != null) cloudLoadButton.OnClick += OpenImportList;
         WireChoices();
+        WireReward();
     }
 
     /// <summary>A stored value wins; the designer value becomes the device's own (0.7 with a notch, else 0.1).</summary>
@@ -264,6 +265,7 @@ public sealed partial class SettingWindow : Component, IClosableWindow
         foreach (var (text, key) in captions) text.Value = LocalizationManager.GetValue(key);
         if (lastSaveTime != null) lastSaveTime.Value = LastSaveText();
         if (versionText != null) versionText.Value = LocalizationManager.GetValue("Setting_Version").Replace("{1}", GameVersion.Text);
+        WriteRewardTexts();
     }
 
     private static string LastSaveText()

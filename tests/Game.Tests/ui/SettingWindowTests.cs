@@ -210,6 +210,38 @@ public sealed class SettingWindowTests : IDisposable
         Assert.InRange(Food, 1234f, 1300f);
     }
 
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(-2, false)]
+    public void The_gift_button_is_pressable_before_the_deadline_and_a_claim_turns_the_panel_to_its_thanks(int daysToDeadline, bool offered)
+    {
+        var def = RewardContent.Load(Path.Combine(GameHarness.ContentRoot, RewardContent.FileName)).SpecialReward!;
+        TimeSync.SystemClock = new ManualWallClock(TimeZoneInfo.ConvertTimeToUtc(def.Deadline, TimeZoneInfo.Local).AddDays(-daysToDeadline));
+        TimeSync.MonotonicClock = new ManualClock();
+        StartAndOpen();
+
+        Assert.True(Window.specialRewardRow!.ActiveSelf);
+        Assert.Equal(offered, Window.specialRewardWindowButton!.Interactable);
+        if (!offered) return;
+        var gift = SpecialReward.Instance!;
+        Window.specialRewardWindowButton.Click();
+        Assert.True(Window.specialRewardWindow!.ActiveSelf);
+        Assert.True(Window.specialRewardWindowBefore!.GameObject.ActiveSelf && !Window.specialRewardWindowAfter!.GameObject.ActiveSelf);
+        Assert.Contains(gift.FoodText, Window.specialRewardWindowBefore.Value);
+        Assert.True(Window.specialRewardWindowYes!.Interactable);
+        float food = Food;
+
+        Window.specialRewardWindowYes.Click();
+
+        Assert.True(gift.isGot);
+        Assert.Equal(food + SFloat.Float(new SFloat(gift.food)), Food, 0.5f);
+        Assert.True(Window.specialRewardWindowAfter.GameObject.ActiveSelf && !Window.specialRewardWindowBefore.GameObject.ActiveSelf);
+        Assert.Equal(LocalizationManager.GetValue("Setting_Reward_Second_Desc_After"), Window.specialRewardWindowAfter.Value);
+        Assert.False(Window.specialRewardWindowYes.Interactable);
+        Window.specialRewardWindowNo!.Click();
+        Assert.False(Window.specialRewardWindow.ActiveSelf);
+    }
+
     public static TheoryData<string, SaveManager.TransferOutcome> BadFiles() => new()
     {
         { "damaged", SaveManager.TransferOutcome.Damaged },

@@ -68,7 +68,10 @@ public static class SettingWindowBuilder
         Caption(window, UiParts.Label("Label", clear, 10, 0, ListWidth - 380, 130, 30, color: UiColors.Subtle), "Setting_CleanData_Desc");
         window.clearButton = CaptionedButton(window, clear, ListWidth - 350, 340, UiColors.DangerFrame, "Setting_CleanData_Button");
 
-        // later: the special-reward row (its button, "Setting_Reward_Desc" and the panel) goes here.
+        var gift = Row("SpecialReward", list, RowHeight);
+        Caption(window, UiParts.Label("Label", gift, 10, 0, ListWidth - 380, RowHeight, 30, color: UiColors.Subtle), "Setting_Reward_Desc");
+        window.specialRewardWindowButton = CaptionedButton(window, gift, ListWidth - 350, 340, UiColors.ButtonFace, "Setting_Reward_Button");
+        window.specialRewardRow = gift;
 
         var foot = Row("Foot", list, 70);
         window.hideButton1 = UiParts.Button("Hide1", foot, 0, 0, 120, 70, Color.Clear);
@@ -81,6 +84,7 @@ public static class SettingWindowBuilder
 
         BuildTestArea(window, box);
         BuildImportList(window, box);
+        BuildRewardPanel(window, box);
         return window;
     }
 
@@ -161,6 +165,22 @@ public static class SettingWindowBuilder
         window.testAreaText = UiParts.Label("Text", area, 20, 10, BoxWidth - 160, 190, 26, TextAlign.UpperLeft, UiColors.Subtle);
         area.SetActive(false);
         window.testArea = area;
+    }
+
+    private static void BuildRewardPanel(SettingWindow window, GameObject box)
+    {
+        const float w = BoxWidth - 80;
+        var panel = UiParts.Panel("SpecialRewardWindow", box, 40, 460, w, 820, UiColors.Card);
+        window.specialRewardWindowTitle = UiParts.Label("Title", panel, 20, 20, w - 40, 100, 44, TextAlign.MiddleCenter, UiColors.Hint);
+        window.specialRewardWindowBefore = UiParts.Label("Before", panel, 40, 140, w - 80, 480, 36, TextAlign.MiddleCenter);
+        window.specialRewardWindowAfter = UiParts.Label("After", panel, 40, 140, w - 80, 480, 36, TextAlign.MiddleCenter);
+        float half = (w - 120) / 2;
+        window.specialRewardWindowNo = UiParts.TextButton("No", panel, 40, 670, half, 110, UiColors.ButtonSecondary, 40, out var no);
+        Caption(window, no, "Common_Return");
+        window.specialRewardWindowYes = UiParts.TextButton("Yes", panel, 80 + half, 670, half, 110, UiColors.ButtonFace, 40, out var yes);
+        Caption(window, yes, "Setting_Reward_Button");
+        panel.SetActive(false);
+        window.specialRewardWindow = panel;
     }
 
     private static void BuildImportList(SettingWindow window, GameObject box)
