@@ -163,7 +163,6 @@ public sealed class TopBar : Component
     public void OpenTechWindow()
     {
         techWindow?.Open();
-        // later: the button sound
     }
 
     private static void SetText(Text? text, string value)
