@@ -132,6 +132,14 @@ public sealed partial class SettingWindow : Component, IClosableWindow
         if (flexibleHeight != null && SaveManager.Init()) SaveManager.Save(SafeZoneSaveKey, flexibleHeight.Value);
     }
 
+    // Esc takes back the import list or the gift panel first, then the window.
+    void IClosableWindow.Close()
+    {
+        if (importList is { ActiveSelf: true }) CloseImportList();
+        else if (specialRewardWindow is { ActiveSelf: true }) CloseSpecialRewardWindow();
+        else Close();
+    }
+
     private void Wire()
     {
         if (_wired) return;

@@ -195,6 +195,9 @@ public sealed class SettingWindowTests : IDisposable
         SetFood(999f);
         Window.OpenImportList();
         Assert.Equal(Path.GetFileName(exported), Window.importRows[0].Caption.Value);
+        Assert.True(WindowStack.CloseTop());
+        Assert.True(Window.GameObject.ActiveSelf && !Window.importList!.ActiveSelf);
+        Window.OpenImportList();
         Window.importRows[0].Button.Click();
         Assert.Equal(999f, Food);
         SecondConfirmWindow.Shared!._applyButton!.Click();
@@ -240,6 +243,14 @@ public sealed class SettingWindowTests : IDisposable
         Assert.False(Window.specialRewardWindowYes.Interactable);
         Window.specialRewardWindowNo!.Click();
         Assert.False(Window.specialRewardWindow.ActiveSelf);
+
+        // Esc takes the panel back first, then the window.
+        Window.specialRewardWindowButton.Click();
+        Assert.True(WindowStack.CloseTop());
+        Assert.False(Window.specialRewardWindow.ActiveSelf);
+        Assert.True(Window.GameObject.ActiveSelf);
+        Assert.True(WindowStack.CloseTop());
+        Assert.False(Window.GameObject.ActiveSelf);
     }
 
     public static TheoryData<string, SaveManager.TransferOutcome> BadFiles() => new()
