@@ -36,6 +36,8 @@ internal static class StaticState
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
         ActiveManager.ResetState();
+        DigitsConfig.ResetState();
+        Display.ResetState();
         OfflineTimeManager.ResetState();
         DebugManager.ResetState();
     }

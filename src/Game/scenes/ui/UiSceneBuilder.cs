@@ -31,6 +31,8 @@ public static class UiSceneBuilder
         HintWindowBuilder.Build(canvas);
         HelpWindowBuilder.Build(canvas);
         KeysWindowBuilder.Build(canvas);
+        // Beneath the confirmation, which asks its questions over it.
+        SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
@@ -41,5 +43,6 @@ public static class UiSceneBuilder
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
         canvas.AddComponent<ActiveManager>();
+        canvas.AddComponent<SoundCues>();
     }
 }
