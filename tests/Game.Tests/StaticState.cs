@@ -35,6 +35,9 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        ActiveManager.ResetState();
+        DigitsConfig.ResetState();
+        Display.ResetState();
         OfflineTimeManager.ResetState();
         DebugManager.ResetState();
     }
