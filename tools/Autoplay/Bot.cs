@@ -203,7 +203,7 @@ public sealed class Bot
             }
             else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsArmy)
             {
-                payback = cost / Math.Max(1e-9, Income());
+                payback = cost / Math.Max(1e-9, Income() * _options.ArmyPriority);
             }
             else continue;
             choices.Add(new UpgradeChoice(building, cost, payback));

@@ -25,6 +25,12 @@ public sealed record BotOptions
 
     public double ResetGainFloor { get; init; } = 30;
 
+    /// <summary>
+    /// While the guards in sight are too strong, a squad's level is weighed as paying back in its price over this many
+    /// times the income: higher puts the army before the economy.
+    /// </summary>
+    public double ArmyPriority { get; init; } = 1;
+
     /// <summary>Barracks are built once this many tiles are bought.</summary>
     public int BarrackFromTiles { get; init; } = 6;
 

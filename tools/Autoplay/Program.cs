@@ -23,6 +23,7 @@ for (var i = 0; i < args.Length; i++)
         case "--reset-factor": options = options with { ResetGainFactor = Number() }; break;
         case "--reset-floor": options = options with { ResetGainFloor = Number() }; break;
         case "--stall-reset": options = options with { StallResetSeconds = Number() * 60 }; break;
+        case "--army": options = options with { ArmyPriority = Number() }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
@@ -41,6 +42,7 @@ for (var i = 0; i < args.Length; i++)
                   --reset-factor F    reset when the points gained reach F times those of the last reset (default 1.5)
                   --reset-floor P     ... and at least P points (default 30)
                   --stall-reset M     reset (paying at least the floor) after M minutes without a purchase (default 20)
+                  --army A            weigh squad levels A times stronger while the guards in sight win (default 1)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
