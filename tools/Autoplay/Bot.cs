@@ -178,14 +178,16 @@ public sealed class Bot
         Survey();
         var choices = new List<Choice>();
         var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
+        bool barrackPlaced = false;
         foreach (var tile in emptyTiles)
         {
             var barrack = BarrackFor(tile);
             if (barrack != null) choices.Add(new BuildChoice(tile, barrack, BuildCost(barrack), 0));
+            barrackPlaced |= barrack != null;
             var kind = BestKindFor(tile);
             if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Gain(kind))));
         }
-        if (emptyTiles.Count == 0 && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
+        if (!barrackPlaced && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
             choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
         foreach (var building in Built())
         {
@@ -291,13 +293,17 @@ public sealed class Bot
         // Squads still training may yet win; a new barrack waits for them.
         if (army == null || Squads() >= UnitManager.UnitCountMax || army.GetCurrentMan() < army.GetMaxMan() || !NeedsArmy) return null;
         var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
+        // The economy pays for the squads: one barrack for every few tiles owned.
+        int tiles = TileManager.Instance?.purchasedGround ?? 0;
+        if (present.Count >= Math.Max(1, tiles / _options.TilesPerBarrack)) return null;
         return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
             .OrderBy(k => present.Count(t => t == k.type)).ThenBy(k => BuildCost(k)).ThenBy(k => k.type).FirstOrDefault();
     }
 
     // With no free land, the economy building that earns least makes room for a barrack.
-    private static Tile? ReplacedForBarrack() =>
-        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building))
+    private Tile? ReplacedForBarrack() =>
+        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
+                           && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
             .OrderBy(t => F(t.building!.GetOutputValue()) * Weight(t.building!.buildingTag)).FirstOrDefault();
 
     private static bool Forecast(UnitManager army, EnemyGroup group)

@@ -34,6 +34,9 @@ public sealed record BotOptions
     /// <summary>Barracks are built once this many tiles are bought.</summary>
     public int BarrackFromTiles { get; init; } = 6;
 
+    /// <summary>At most one barrack for this many tiles owned, so the economy keeps paying for the squads.</summary>
+    public int TilesPerBarrack { get; init; } = 4;
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

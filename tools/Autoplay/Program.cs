@@ -24,6 +24,7 @@ for (var i = 0; i < args.Length; i++)
         case "--reset-floor": options = options with { ResetGainFloor = Number() }; break;
         case "--stall-reset": options = options with { StallResetSeconds = Number() * 60 }; break;
         case "--army": options = options with { ArmyPriority = Number() }; break;
+        case "--tiles-per-barrack": options = options with { TilesPerBarrack = (int)Number() }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
@@ -44,6 +45,7 @@ for (var i = 0; i < args.Length; i++)
                   --stall-reset M     reset (paying at least the floor) after M minutes without a purchase (default 20)
                   --army A            weigh squad levels A times stronger while the guards in sight win (default 1)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
+                  --tiles-per-barrack N  at most one barrack for N tiles owned (default 4)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
                   --every-frame       step every frame instead of skipping idle ones
