@@ -24,6 +24,12 @@ public sealed class Bot
         _record = record;
     }
 
+    // Game time of the last look that acted: the time away is not counted, so a returning player is not stalled.
+    private double _lastActionAt;
+
+    /// <summary>Seconds of play at the game, the time away left out, since the bot last did something.</summary>
+    public double IdleSeconds => Time.GameTime - _lastActionAt;
+
     /// <summary>Tech points earned by all resets so far.</summary>
     public double TechEarned { get; private set; }
 
@@ -41,6 +47,7 @@ public sealed class Bot
             if (BuyTechnology() || Fight(game) || Spend(game)) actions++;
             else break;
         }
+        if (actions > 0) _lastActionAt = Time.GameTime;
         return actions;
     }
 
@@ -349,12 +356,13 @@ public sealed class Bot
         bool cleared = maps.IsMapClear(maps.currentMapId) && maps.currentMapId < maps.mapDict.Count;
         bool enough = gain >= Math.Max(_options.ResetGainFloor, _options.ResetGainFactor * LastResetGain);
         // Nothing bought for long: the map has given what it can, and a reset is the way on.
-        bool stalled = game.PlaySeconds - _record.LastActionSeconds > _options.StallResetSeconds && gain >= _options.ResetGainFloor;
+        bool stalled = IdleSeconds > _options.StallResetSeconds && gain >= _options.ResetGainFloor;
         if (!cleared && !enough && !stalled) return false;
         int from = maps.currentMapId;
         int onto = cleared ? from + 1 : from;
         if (!ResetService.Reset(onto)) return false;
         TechEarned += gain;
+        _lastActionAt = Time.GameTime;
         LastResetGain = gain;
         game.RunUntil(() => GameManager.IsGameStarted, Simulation.MaxStartFrames);
         if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;

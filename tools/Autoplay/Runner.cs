@@ -89,7 +89,7 @@ public sealed class Runner
         bool training = army != null && army.GetCurrentMan() < army.GetMaxMan();
         bool guarded = TileManager.Instance!.tileList.Cast<Tile?>().Any(t => t is { isCanSee: true } && t.HasLivingEnemy);
         if (training && guarded) return look;
-        double untilStall = Record.LastActionSeconds + _options.StallResetSeconds - Game.PlaySeconds;
+        double untilStall = _options.StallResetSeconds - Bot.IdleSeconds;
         double wait = Math.Min(Math.Min(Bot.Saving, Math.Max(look, untilStall)), MaxSkippedSeconds);
         return Math.Max(1, Math.Floor(wait / look)) * look;
     }
