@@ -43,8 +43,9 @@ public static class Plots
             LabelFormatter = y => $"1e{y:0}",
         };
         plot.Axes.Left.TickGenerator = ticks;
-        plot.Axes.Left.Label.Text = "amount (log scale)";
+        plot.Axes.Left.Label.Text = "stock, income per second, tech points (log scale)";
         plot.Axes.Bottom.Label.Text = "hours of play";
+        plot.Axes.SetLimitsX(0, hours[^1]);
         plot.Title("Stock and income over time");
         plot.ShowLegend(Alignment.UpperLeft);
         return plot;
@@ -57,8 +58,9 @@ public static class Plots
         line.LegendText = "tiles owned";
         line.MarkerSize = 0;
         Mark(plot, record);
-        plot.Axes.Left.Label.Text = "tiles owned";
+        plot.Axes.Left.Label.Text = "tiles owned on the current map";
         plot.Axes.Bottom.Label.Text = "hours of play";
+        plot.Axes.SetLimits(0, record.Samples[^1].Seconds / 3600, 0, record.Samples.Max(s => s.Tiles) + 2);
         plot.Title("Tiles owned over time");
         return plot;
     }
@@ -72,7 +74,8 @@ public static class Plots
             line.LinePattern = LinePattern.Dashed;
             line.Color = mark.What.StartsWith("reset", StringComparison.Ordinal) ? Colors.Gray : Colors.DarkRed;
             line.Text = mark.What;
-            line.LabelOppositeAxis = true;
+            // Resets along the top, first times and cleared maps along the bottom, so the early crowd spreads over two rows.
+            line.LabelOppositeAxis = mark.What.StartsWith("reset", StringComparison.Ordinal);
         }
     }
 }
