@@ -15,6 +15,9 @@ public static class FrameDiagnosis
     public const int BuildingLevel = 60;
     private const int MaxFrames = 3000;
 
+    // The grounds and the labels' waits are drawn at random; one seed makes two runs' pictures comparable.
+    private const int Seed = 19;
+
     /// <summary>The longest wait and rise of a tile's income label: after this every label shows the new income.</summary>
     public const float SettleSeconds = Tile.OutputDelayMax * Tile.OutputDelayMax + Tile.OutputSteps * Tile.OutputStepTime;
 
@@ -26,6 +29,7 @@ public static class FrameDiagnosis
         var largest = maps.OrderByDescending(m => m.mapGo?.Children.Sum(row => row.Children.Count) ?? 0).FirstOrDefault();
         if (largest == null) throw new InvalidOperationException("no map to measure");
         MapManager.Instance!.currentMapId = largest.id;
+        GameRandom.Seed(Seed);
         GameManager.ReStart();
 
         var grid = TileManager.Instance!;
