@@ -5,74 +5,102 @@ using Utils;
 namespace Benchmarks.Numbers;
 
 /// <summary>
-/// The scaled-number operations the economy tick and the solver run every second, each against the same operation
-/// on doubles in the same run (the ratio column is the figure to hold).
+/// The scaled-number operations the economy tick and the solver run every second, each over a run of pairs and
+/// against the same operation on the same values as doubles in the same run: the ratio column is the figure to hold.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class SFloatBenchmarks
 {
-    private SFloat _stock = new(123.456f, 4);
-    private SFloat _income = new(7.89f, 2);
-    private SFloat _small = new(999f, 0);
-    private SFloat _close = new(456.5f, 4);
-    private double _stockD = 123.456e12;
-    private double _incomeD = 7.89e6;
-    private double _smallD = 999;
-    private double _closeD = 456.5e12;
+    private const int Pairs = 1024;
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Add")]
-    public double AddDouble() => _stockD + _incomeD;
+    private readonly SFloat[] _result = new SFloat[Pairs];
+    private readonly double[] _resultD = new double[Pairs];
+    private readonly int[] _order = new int[Pairs];
+    private readonly int[] _orderD = new int[Pairs];
 
-    [Benchmark, BenchmarkCategory("Add")]
-    public SFloat Add() => _stock + _income;
+    // Stocks of four groups, incomes two groups below (close), small amounts below a thousand (far), a stock of the same group.
+    private readonly SFloat[] _stock = new SFloat[Pairs];
+    private readonly SFloat[] _income = new SFloat[Pairs];
+    private readonly SFloat[] _small = new SFloat[Pairs];
+    private readonly SFloat[] _same = new SFloat[Pairs];
+    private readonly double[] _stockD = new double[Pairs];
+    private readonly double[] _incomeD = new double[Pairs];
+    private readonly double[] _smallD = new double[Pairs];
+    private readonly double[] _sameD = new double[Pairs];
 
-    [Benchmark(Baseline = true), BenchmarkCategory("AddFar")]
-    public double AddFarDouble() => _stockD + _smallD;
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(19);
+        for (int i = 0; i < Pairs; i++)
+        {
+            Fill(random, 4, out _stock[i], out _stockD[i]);
+            Fill(random, 2, out _income[i], out _incomeD[i]);
+            Fill(random, 0, out _small[i], out _smallD[i]);
+            Fill(random, 4, out _same[i], out _sameD[i]);
+        }
+    }
 
-    [Benchmark, BenchmarkCategory("AddFar")]
-    public SFloat AddAcrossManyGroups() => _stock + _small;
+    private static void Fill(Random random, int digits, out SFloat value, out double asDouble)
+    {
+        var num = (float)(1 + random.NextDouble() * 998);
+        value = new SFloat(num, digits);
+        asDouble = num * Math.Pow(1000, digits);
+    }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("AddClose")]
-    public double AddCloseDouble() => _stockD + _closeD;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("Add")]
+    public void AddDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] + _incomeD[i]; }
 
-    [Benchmark, BenchmarkCategory("AddClose")]
-    public SFloat AddOfCloseSizes() => _stock + _close;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("Add")]
+    public void Add() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] + _income[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Subtract")]
-    public double SubtractDouble() => _stockD - _incomeD;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("AddFar")]
+    public void AddFarDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] + _smallD[i]; }
 
-    [Benchmark, BenchmarkCategory("Subtract")]
-    public SFloat Subtract() => _stock - _income;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("AddFar")]
+    public void AddAcrossManyGroups() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] + _small[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Multiply")]
-    public double MultiplyDouble() => _stockD * _incomeD;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("AddClose")]
+    public void AddCloseDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] + _sameD[i]; }
 
-    [Benchmark, BenchmarkCategory("Multiply")]
-    public SFloat Multiply() => _stock * _income;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("AddClose")]
+    public void AddOfCloseSizes() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] + _same[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("MultiplyFar")]
-    public double MultiplyFarDouble() => _incomeD * _smallD;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("Subtract")]
+    public void SubtractDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = Math.Abs(_stockD[i] - _incomeD[i]); }
 
-    [Benchmark, BenchmarkCategory("MultiplyFar")]
-    public SFloat MultiplyAcrossManyGroups() => _income * _small;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("Subtract")]
+    public void Subtract() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] - _income[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("MultiplyByFloat")]
-    public double MultiplyByFloatDouble() => _incomeD * 1.5;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("Multiply")]
+    public void MultiplyDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] * _incomeD[i]; }
 
-    [Benchmark, BenchmarkCategory("MultiplyByFloat")]
-    public SFloat MultiplyByFloat() => _income * 1.5f;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("Multiply")]
+    public void Multiply() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] * _income[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Divide")]
-    public double DivideDouble() => _stockD / _incomeD;
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("MultiplyFar")]
+    public void MultiplyFarDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] * _smallD[i]; }
 
-    [Benchmark, BenchmarkCategory("Divide")]
-    public SFloat Divide() => _stock / _income;
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("MultiplyFar")]
+    public void MultiplyAcrossManyGroups() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] * _small[i]; }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Compare")]
-    public int CompareDouble() => _stockD.CompareTo(_incomeD);
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("MultiplyByFloat")]
+    public void MultiplyByFloatDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _incomeD[i] * 1.5; }
 
-    [Benchmark, BenchmarkCategory("Compare")]
-    public int Compare() => SFloat.CompareTo(_stock, _income);
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("MultiplyByFloat")]
+    public void MultiplyByFloat() { for (int i = 0; i < Pairs; i++) _result[i] = _income[i] * 1.5f; }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("Divide")]
+    public void DivideDouble() { for (int i = 0; i < Pairs; i++) _resultD[i] = _stockD[i] / _incomeD[i]; }
+
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("Divide")]
+    public void Divide() { for (int i = 0; i < Pairs; i++) _result[i] = _stock[i] / _income[i]; }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Pairs), BenchmarkCategory("Compare")]
+    public void CompareDouble() { for (int i = 0; i < Pairs; i++) _orderD[i] = _stockD[i].CompareTo(_sameD[i]); }
+
+    [Benchmark(OperationsPerInvoke = Pairs), BenchmarkCategory("Compare")]
+    public void Compare() { for (int i = 0; i < Pairs; i++) _order[i] = SFloat.CompareTo(_stock[i], _same[i]); }
 }
