@@ -22,12 +22,17 @@ public partial struct SFloat
     private static SFloat SumAcrossGroups(SFloat larger, SFloat smaller)
     {
         var gap = larger.Digits - smaller.Digits;
-        if (larger.Num >= 1f && smaller.Num * ScaledDown(gap) < larger.Num * BelowHalfAStep)
+        if (gap >= FewestGroupsToVanish && larger.Num >= 1f && smaller.Num * ScaledDown(gap) < larger.Num * BelowHalfAStep)
             return Normalise(larger.Num, larger.Digits);
-        var num = smaller.Num;
-        for (var steps = gap; steps > 0 && num != 0f; steps--) num /= Thousand;
+        // Zero divided stays zero, so the first two steps need not ask.
+        var num = smaller.Num / Thousand;
+        if (gap >= 2) num /= Thousand;
+        for (var steps = gap - 2; steps > 0 && num != 0f; steps--) num /= Thousand;
         return Normalise(larger.Num + num, larger.Digits);
     }
+
+    // Two groups down, a mantissa in form is still above the step of any other: only scale.
+    private const int FewestGroupsToVanish = 3;
 
     // Half a step of a float's mantissa is more than 2^-25 of it; this bound leaves room for the roundings of the
     // scaling (2^-24 of the value each, at most a few hundred of them).

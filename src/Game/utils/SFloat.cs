@@ -162,7 +162,7 @@ public partial struct SFloat
     /// Brings a raw result into normal form: 1 ≤ Num &lt; 1000 with Digits ≥ 1, or Digits 0 for anything
     /// below 1000 (zero, fractions and negatives all end at Digits 0).
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal static SFloat Normalise(float x, int d)
     {
         // Most results are already in form, or one group too large. Below 1000 a float over 1000 stays below 1;
