@@ -30,14 +30,14 @@ public class MapViewFrameBenchmarks
     [Benchmark]
     public void SteadyFrame() => _map.Host.Step(BuiltMap.Frame);
 
-    /// <summary>The tree walk a frame's drawing makes: every active object in draw order with its screen rectangle and clip.</summary>
+    /// <summary>The tree walk a frame's drawing makes: every active object in view, in draw order, with its screen rectangle and clip.</summary>
     [Benchmark]
     public float DrawWalk()
     {
         _drawList.Build(_map.Host.Scene);
         float area = 0;
         var items = _drawList.Items;
-        for (int i = 0; i < items.Count; i++) area += items[i].Object.Rect.GetScreenRect().Width;
+        for (int i = 0; i < items.Count; i++) area += items[i].Rect.Width;
         return area;
     }
 
