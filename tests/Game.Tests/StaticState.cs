@@ -24,6 +24,7 @@ internal static class StaticState
         GameManager.ResetState();
         ResManager.ResetState();
         global::Tile.ResetState();
+        BuildingTexts.ResetState();
         TileManager.ResetState();
         MapManager.ResetState();
         LineManager.ResetState();
