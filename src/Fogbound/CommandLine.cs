@@ -38,7 +38,8 @@ public static class CommandLine
           --click X,Y@FRAME   the same in window pixels, mapped like the mouse (window only)
           --script FILE       read taps and drags from FILE, one per line; '#' starts a comment
           --diagnose-frame    measure the frame on the largest map with every tile bought and built:
-                              update and draw milliseconds and bytes allocated per steady frame
+                              update and draw milliseconds and bytes allocated per steady frame,
+                              and bytes per frame with the building panel and the build menu open
                               (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
           --help              list the options
