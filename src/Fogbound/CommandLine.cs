@@ -42,6 +42,9 @@ public static class CommandLine
                               and bytes per frame with the building panel and the build menu open
                               (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
+          --debug-panel       a developer's row of buttons along the bottom: offline reward spans at the
+                              live rate (time, hour, hour8), every technology, a heap of resources, and
+                              tiles bought with one tap (ground); never shown to a player otherwise
           --help              list the options
         """;
 
@@ -64,6 +67,9 @@ public static class CommandLine
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--debug-panel":
+                    options.DebugPanel = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);

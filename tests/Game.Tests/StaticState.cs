@@ -36,6 +36,10 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        DigitsConfig.ResetState();
+        Display.ResetState();
+        OfflineTimeManager.ResetState();
+        DebugManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -16,6 +16,9 @@ public sealed class GameManager : Component
     /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
     public const int FirstRunFood = 10;
 
+    /// <summary>A return from the background after more than this many seconds away opens the offline reward window.</summary>
+    public const int OfflineWindowAfterSeconds = 60;
+
     private static bool _isFirstRun = true;
 
     /// <summary>
@@ -32,6 +35,9 @@ public sealed class GameManager : Component
         add => EventGuard.Subscribe(ref _onRestarted, value, nameof(OnRestarted));
         remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
     }
+
+    /// <summary>Seconds over which the music rises when play starts.</summary>
+    public const float MusicFadeIn = 2f;
 
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
@@ -52,10 +58,11 @@ public sealed class GameManager : Component
         StartLedger,
         StartEconomy,
         GrantFirstRunFood,
-        // offline reward unless first run; help badge on a first run
+        OfferOfflineReward,
+        // help badge on a first run
         MarkSaveUnfinished,
         BeginPlay,
-        // background music, fading in over two seconds
+        StartMusic,
     };
 
     // The restart of the current map after a reset: tech points, technology levels and achievements survive it.
@@ -67,7 +74,7 @@ public sealed class GameManager : Component
         StartGrid,
         StartArmy,
         ApplyAreaEffects,
-        WriteWholeGrid,
+        WriteGridRecords,
         ResetLedger,
         ResetEconomy,
         GrantStartingStock,
@@ -93,9 +100,11 @@ public sealed class GameManager : Component
     /// <summary>Runs the whole start of play again from the save.</summary>
     public static void ReLoad()
     {
+        // Nothing may flush the half-loaded game while it comes up again.
+        IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
-        // The technology and achievement windows re-initialise here once they exist.
+        // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
@@ -138,10 +147,17 @@ public sealed class GameManager : Component
         SaveManager.onSave -= Save;
     }
 
+    // In the background the economy stands still (the save store flushes); the time away is paid on the return.
     protected override void OnApplicationPause(bool paused)
     {
-        // Going into the background is the save store's business; only the return matters here.
-        if (!paused) ResumeFromBackground();
+        if (!IsGameStarted) return;
+        if (paused)
+        {
+            ResManager.StopTimer();
+            return;
+        }
+        ResManager.StartTimer();
+        ResumeFromBackground();
     }
 
     /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
@@ -155,7 +171,27 @@ public sealed class GameManager : Component
 
     private static void ResumeFromBackground()
     {
-        // Once the trusted clock exists: after more than a minute away the offline reward window opens.
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (!TimeSync.Synced || offline == null || reward == null) return;
+        reward.Load();
+        if (offline.IsOfflineTimeExists() && offline.GetOfflineTimeToInt(TimeType.Second) > OfflineWindowAfterSeconds)
+            reward.ShowRewardWindow();
+    }
+
+    // At every start but the first, with no minimum span: the window shows even a few seconds away.
+    private static void OfferOfflineReward()
+    {
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (offline == null || reward == null) return;
+        if (_isFirstRun)
+        {
+            reward.Init();
+            return;
+        }
+        reward.Load();
+        if (offline.IsOfflineTimeExists()) reward.ShowRewardWindow();
     }
 
     private static void ChooseSaveStore()
@@ -227,6 +263,9 @@ public sealed class GameManager : Component
 
     private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
 
+    // The reset that restarts flushes once at its end: new tiles beside the old map id must never reach storage.
+    private static void WriteGridRecords() => TileManager.Instance!.WriteAllTiles();
+
     private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
 
     private static void StartLedger()
@@ -245,6 +284,10 @@ public sealed class GameManager : Component
         ResManager.InitTotalBasicRes();
         ResManager.InitRewardRes();
         ResManager.InitOfflineGenerateBasicRes();
+        // The old map's income would otherwise show, and be stored as the rate for time away, until the next tick.
+        ResManager.ResetGenerateBasicRes();
+        ResManager.ResetGenerateRes();
+        ResManager.ResetUsingRes();
     }
 
     private static void StartEconomy()
@@ -296,4 +339,10 @@ public sealed class GameManager : Component
     }
 
     private static void ResumePlay() => IsGameStarted = true;
+
+    private static void StartMusic()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlayMusic(sound.background, MusicFadeIn);
+    }
 }

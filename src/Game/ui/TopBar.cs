@@ -32,6 +32,9 @@ public sealed class TopBar : Component
     public Button? unitButton;
     public Button? techButton;
 
+    /// <summary>Opened by the tech-point figure.</summary>
+    public TechWindow? techWindow;
+
     public GameObject? tutorialArea;
     public Text? tutorialText;
     public bool isFinished;
@@ -54,6 +57,7 @@ public sealed class TopBar : Component
         // Paying, a new level and a technology can all come from one tap: the bar redraws once for them.
         _refresh = InterfaceRefresh.Scheduler(this, UpdateUi, whileShown: false);
         ResManager.OnUpdated += _refresh;
+        InterfaceRefresh.OnTextsChanged += _refresh;
         UpgradeButton.OnUpgraded += _refresh;
         Tech.OnUpgraded += OnTechUpgraded;
         _listening = true;
@@ -71,6 +75,7 @@ public sealed class TopBar : Component
         if (_listening)
         {
             ResManager.OnUpdated -= _refresh;
+            InterfaceRefresh.OnTextsChanged -= _refresh;
             UpgradeButton.OnUpgraded -= _refresh;
             Tech.OnUpgraded -= OnTechUpgraded;
         }
@@ -157,7 +162,7 @@ public sealed class TopBar : Component
 
     public void OpenTechWindow()
     {
-        // later: the technology window and the button sound
+        techWindow?.Open();
     }
 
     private static void SetText(Text? text, string value)
