@@ -45,7 +45,8 @@ public partial struct SFloat
     {
         Num = f;
         Digits = 0;
-        while (Num / Thousand >= 1 && !float.IsPositiveInfinity(Num))
+        // Over 1000 exactly when a thousandth is over 1: the test without the division.
+        while (Num >= Thousand && !float.IsPositiveInfinity(Num))
         {
             Num /= Thousand;
             Digits++;

@@ -64,7 +64,12 @@ public sealed class SFloatReferenceTests
             var a = RandomValue(random);
             var b = RandomValue(random);
             AssertAllOperations(a, b);
+            var f = RandomValue(random).Num;
+            AssertSameBits(SFloatReference.FromFloat(f), new SFloat(f), a, "from", b);
+            AssertSameBits(SFloatReference.Multiply(a, SFloatReference.FromFloat(f)), a * f, a, "* float", b);
         }
+        foreach (var f in new[] { 999.99994f, 1000f, 1000.0001f, 999999.94f, 1e6f, float.MaxValue, float.PositiveInfinity, float.NegativeInfinity, float.NaN, -5000f, 0f })
+            AssertSameBits(SFloatReference.FromFloat(f), new SFloat(f), new SFloat(f, 0), "from", SFloat.Zero);
     }
 
     // Mostly normal amounts a few groups apart, with fractions, tiny and huge mantissas, signs and odd groups mixed in.

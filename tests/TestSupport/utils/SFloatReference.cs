@@ -6,6 +6,18 @@ namespace Utils;
 /// </summary>
 internal static class SFloatReference
 {
+    public static SFloat FromFloat(float f)
+    {
+        var num = f;
+        var digits = 0;
+        while (num / SFloat.Thousand >= 1 && !float.IsPositiveInfinity(num))
+        {
+            num /= SFloat.Thousand;
+            digits++;
+        }
+        return new SFloat(num, digits);
+    }
+
     public static SFloat Add(SFloat a, SFloat b)
     {
         var (larger, smaller) = Align(a, b);
