@@ -28,6 +28,7 @@ internal static class StaticState
         MapManager.ResetState();
         LineManager.ResetState();
         BattleManager.ResetState();
+        BattleWindow.ResetState();
         Global.ResetState();
         ArtManifest.ResetState();
         SceneLoader.ResetState();

@@ -23,6 +23,7 @@ public sealed partial class BuildingInfo
         outputInfoBox?.SetActive(true);
         specialInfoBox?.SetActive(false);
         unitArea?.SetActive(false);
+        unitRewardButton?.GameObject.SetActive(false);
         inputInfoBox?.SetActive(building.inputType1 != ResConfig.Type.Null);
         noInputBox?.SetActive(false);
         SetText(unitName, "");
@@ -106,6 +107,8 @@ public sealed partial class BuildingInfo
         SetText(outputResPer, "");
         outputRateArea?.SetActive(false);
         unitArea?.SetActive(true);
+        unitRewardButton?.GameObject.SetActive(true);
+        SetText(unitRewardButtonText, LocalizationManager.GetValue("BuildingInfo_UnitReward"));
         if (unit != null)
         {
             SetText(unitAtk, unit.atk.ToString(CultureInfo.InvariantCulture));

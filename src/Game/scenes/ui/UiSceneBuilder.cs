@@ -21,6 +21,11 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        UnitWindowsBuilder.BuildUnitReward(canvas);
+        BattleInfoBuilder.Build(canvas);
+        BattleWindowBuilder.Build(canvas);
+        // Over the pre-battle screen and the battle, whose cards open it.
+        UnitWindowsBuilder.BuildUnitInfo(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
