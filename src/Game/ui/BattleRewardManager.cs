@@ -29,20 +29,27 @@ public sealed class BattleRewardManager : Component
     [NonSerialized] private SFloat _make;
     [NonSerialized] private SFloat _mana;
     [NonSerialized] private bool _listening;
+    [NonSerialized] private bool _routed;
 
     public bool IsAdWatched => _isAdWatched;
 
-    protected override void Start()
+    // Known from the start, so a victory in the same frame finds it; hidden until a reward is on show.
+    protected override void Awake()
     {
         var older = Instance;
         if (older != null && older != this && !older.IsDestroyed) DestroyImmediate(older);
         Instance = this;
         AdsManager.OnAdsFinish += AdDone;
         AdsManager.OnAdsReady += SetAdButtonReady;
-        if (okButton != null) okButton.OnClick += GetReward;
-        if (adButton != null) adButton.OnClick += WatchAd;
         _listening = true;
         GameObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (okButton != null) okButton.OnClick += GetReward;
+        if (adButton != null) adButton.OnClick += WatchAd;
+        _routed = true;
     }
 
     protected override void OnDestroy()
@@ -51,10 +58,14 @@ public sealed class BattleRewardManager : Component
         {
             AdsManager.OnAdsFinish -= AdDone;
             AdsManager.OnAdsReady -= SetAdButtonReady;
+        }
+        if (_routed)
+        {
             if (okButton != null) okButton.OnClick -= GetReward;
             if (adButton != null) adButton.OnClick -= WatchAd;
         }
         _listening = false;
+        _routed = false;
         if (Instance == this) Instance = null;
     }
 
