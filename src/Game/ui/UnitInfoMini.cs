@@ -10,6 +10,7 @@ public sealed class UnitInfoMini : Component
     public Text? lvText;
     public Text? manLabelText;
     public Text? lvLableText;
+    public Text? nameText;
     public Button? button;
 
     /// <summary>The card was tapped (the pre-battle screen counts it as its tutorial done).</summary>
@@ -35,6 +36,7 @@ public sealed class UnitInfoMini : Component
         UnitTexts.Set(lvLableText, LocalizationManager.GetValue("BattleInfo_Unit_Lv"));
         if (unit == null) return;
         UnitTexts.PaintUnit(icon, unit);
+        UnitTexts.Set(nameText, UnitTexts.Name(unit));
         UnitTexts.Set(manText, UnitTexts.Men(unit));
         UnitTexts.Set(lvText, UnitTexts.Number(unit.lv));
     }

@@ -61,7 +61,7 @@ public sealed class UnitRewardManager : Component, IClosableWindow
         UnitTexts.Set(titleText, LocalizationManager.GetValue("UnitReward_Title"));
         UnitTexts.Set(descText, LocalizationManager.GetValue("UnitReward_Desc"));
         UnitTexts.Set(okButtonText, LocalizationManager.GetValue("BattleInfo_ReturnButton"));
-        UnitTexts.Set(adButtonText, LocalizationManager.GetValue("OfflineReward_Desc_AdButton"));
+        UnitTexts.Set(adButtonText, LocalizationManager.GetValue("UnitReward_AdButton"));
         UnitTexts.Set(manValue, "+" + UnitTexts.Number(max - current));
         UnitTexts.Set(man1Value, UnitTexts.Number(current) + "/" + UnitTexts.Number(max));
         UnitTexts.Set(man2Value, UnitTexts.Number(max) + "/" + UnitTexts.Number(max));

@@ -51,11 +51,12 @@ public static class BattleInfoBuilder
         var o = UiParts.Panel(name, parent, x, y, CardWidth, CardHeight, UiColors.Card);
         var card = o.AddComponent<UnitInfoMini>();
         card.button = o.AddComponent<Button>();
-        card.icon = UiParts.Icon("Icon", o, (CardWidth - 110) / 2, 8, 110);
-        card.lvLableText = UiParts.Label("LvLabel", o, 12, 120, 90, 36, 26, color: UiColors.Subtle, wrap: false);
-        card.lvText = UiParts.Label("Lv", o, 100, 120, CardWidth - 112, 36, 26, TextAlign.MiddleRight, wrap: false);
-        card.manLabelText = UiParts.Label("ManLabel", o, 12, 156, 90, 36, 26, color: UiColors.Subtle, wrap: false);
-        card.manText = UiParts.Label("Man", o, 90, 156, CardWidth - 102, 36, 26, TextAlign.MiddleRight, wrap: false);
+        card.icon = UiParts.Icon("Icon", o, (CardWidth - 84) / 2, 6, 84);
+        card.nameText = UiParts.Label("Name", o, 6, 90, CardWidth - 12, 34, 24, TextAlign.MiddleCenter, UiColors.Hint, wrap: false);
+        card.lvLableText = UiParts.Label("LvLabel", o, 12, 124, 90, 34, 26, color: UiColors.Subtle, wrap: false);
+        card.lvText = UiParts.Label("Lv", o, 100, 124, CardWidth - 112, 34, 26, TextAlign.MiddleRight, wrap: false);
+        card.manLabelText = UiParts.Label("ManLabel", o, 12, 158, 90, 34, 26, color: UiColors.Subtle, wrap: false);
+        card.manText = UiParts.Label("Man", o, 90, 158, CardWidth - 102, 34, 26, TextAlign.MiddleRight, wrap: false);
         return card;
     }
 }

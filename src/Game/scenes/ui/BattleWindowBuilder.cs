@@ -59,7 +59,8 @@ public static class BattleWindowBuilder
         slot.pictureHome = new Vector2(left + PictureSize / 2, 10 + PictureSize / 2);
         slot.picture.Rect.AnchoredPosition = slot.pictureHome;
         slot.label = UiParts.Label("Label", o, 6, 124, SlotWidth - 12, 64, 24, TextAlign.MiddleCenter, wrap: false);
-        slot.damageText = UiParts.Label("Damage", o, 0, 30, SlotWidth, 60, 44, TextAlign.MiddleCenter, BattleWindow.FlashColor, wrap: false);
+        // Above the picture's top edge, over the dark frame, where the red number reads against the flash.
+        slot.damageText = UiParts.Label("Damage", o, 0, -34, SlotWidth, 60, 50, TextAlign.MiddleCenter, BattleWindow.FlashColor, wrap: false);
         slot.damageHome = slot.damageText.Rect.AnchoredPosition;
         return slot;
     }
@@ -84,8 +85,10 @@ public static class BattleWindowBuilder
 
     private static void BuildWinPanel(GameObject root, BattleWindow window)
     {
-        var panel = UiParts.Panel("Win", root, 90, 330, 900, 1000, UiColors.Sheet);
-        window.winGo = panel;
+        // The backdrop keeps every tap off the battle beneath until the reward is collected.
+        var cover = UiParts.Panel("Win", root, 0, 0, 1080, 1920, UiColors.Backdrop);
+        window.winGo = cover;
+        var panel = UiParts.Panel("Box", cover, 90, 330, 900, 1000, UiColors.Sheet);
         window.winTitleText = UiParts.Label("Title", panel, 30, 20, 840, 110, 56, TextAlign.MiddleCenter, UiColors.Hint);
         window.winText = UiParts.Label("Win", panel, 30, 130, 840, 70, 40, TextAlign.MiddleCenter, UiColors.MarkBuy);
         window.winDescText = UiParts.Label("Desc", panel, 60, 200, 780, 100, 32, TextAlign.MiddleCenter, UiColors.Subtle);
@@ -100,7 +103,7 @@ public static class BattleWindowBuilder
         reward.okButton = UiParts.TextButton("Ok", rewardBox, 250, 560, 400, 110, UiColors.ButtonFace, 42, out var ok);
         window.winOkButtonText = ok;
         window.adLoadingText = reward.adLoadingText;
-        panel.SetActive(false);
+        cover.SetActive(false);
     }
 
     private static Text RewardRow(GameObject box, ResConfig.BasicType type, float y, out Text? twice)
@@ -114,10 +117,11 @@ public static class BattleWindowBuilder
 
     private static void BuildLosePanel(GameObject root, BattleWindow window)
     {
-        var panel = UiParts.Panel("Lose", root, 90, 500, 900, 460, UiColors.Sheet);
-        window.loseGo = panel.AddComponent<Button>();
+        var cover = UiParts.Panel("Lose", root, 0, 0, 1080, 1920, UiColors.Backdrop);
+        window.loseGo = cover.AddComponent<Button>();
+        var panel = UiParts.Panel("Box", cover, 90, 640, 900, 460, UiColors.Sheet, raycastTarget: false);
         window.loseText = UiParts.Label("Lose", panel, 30, 60, 840, 140, 72, TextAlign.MiddleCenter, UiColors.Lacking);
         window.loseDescText = UiParts.Label("Desc", panel, 60, 220, 780, 180, 32, TextAlign.MiddleCenter, UiColors.Subtle);
-        panel.SetActive(false);
+        cover.SetActive(false);
     }
 }
