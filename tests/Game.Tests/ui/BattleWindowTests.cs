@@ -149,4 +149,21 @@ public sealed class BattleWindowTests : IDisposable
         Assert.Equal(60f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Mana]));
         Assert.False(reward.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_picture_flash_turns_it_red_once_and_back_to_white_after_its_hold()
+    {
+        var o = new GameObject("Picture");
+        var flash = o.AddComponent<UnitInBattle>();
+        flash.image = o.AddComponent<Image>();
+
+        flash.StartHurt();
+        flash.StartHurt();
+        RunFor(0.2);
+        Assert.Equal(UnitInBattle.HurtColor, flash.image.Color);
+        RunFor(0.15);
+
+        Assert.Equal(UiColors.White, flash.image.Color);
+        Assert.False(flash.isHurting);
+    }
 }
