@@ -26,17 +26,7 @@ public sealed class BattleScreenTests : IDisposable
     private UnitManager StartWithArmy(int level = 10)
     {
         _game.StartPlay();
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1e9f));
-        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1e9f));
-        var shieldguards = _game.Build(StartTile, BuildingConfig.Type.TankDef);
-        var field = Neighbours(StartTile).First(t => t.ground!.type is GroundConfig.Type.Grass or GroundConfig.Type.GrassEx && !t.HasLivingEnemy);
-        _game.Buy(field);
-        var swordsmen = _game.Build(field, BuildingConfig.Type.Knife);
-        if (level > 1)
-        {
-            Upgrade(shieldguards, level - 1);
-            Upgrade(swordsmen, level - 1);
-        }
+        _game.BuildTwoBarracks(level);
         // The guards' tile must be within reach for its tap to open the pre-battle screen.
         _game.BuyWalkTo(Neighbours(Tile(10, 6)).First(t => !t.HasLivingEnemy && !t.isPurchased), 1e6f);
         var army = UnitManager.Instance!;

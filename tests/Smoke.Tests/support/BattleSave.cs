@@ -29,13 +29,7 @@ internal static class BattleSave
         stock[ResConfig.BasicType.Make] = new SFloat(1e6f);
         file.Save(ResManager.BasicResSaveKey, stock);
         file.Sync();
-
-        DataPaths.Override(dataDir);
-        var settings = SettingsStore.Open(SettingsStore.DefaultFileName);
-        settings.SetInt(ConfirmRules.RebuildSettingKey, 0);
-        settings.SetInt(ConfirmRules.LargeSpendSettingKey, 0);
-        settings.Save();
-        DataPaths.ClearOverride();
+        Confirmations.TurnOff(dataDir);
     }
 
     private static void Buy(SaveFile file, int x, int y)
