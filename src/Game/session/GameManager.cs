@@ -16,6 +16,9 @@ public sealed class GameManager : Component
     /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
     public const int FirstRunFood = 10;
 
+    /// <summary>A return from the background after more than this many seconds away opens the offline reward window.</summary>
+    public const int OfflineWindowAfterSeconds = 60;
+
     private static bool _isFirstRun = true;
 
     /// <summary>
@@ -52,7 +55,8 @@ public sealed class GameManager : Component
         StartLedger,
         StartEconomy,
         GrantFirstRunFood,
-        // offline reward unless first run; help badge on a first run
+        OfferOfflineReward,
+        // help badge on a first run
         MarkSaveUnfinished,
         BeginPlay,
         // background music, fading in over two seconds
@@ -67,7 +71,7 @@ public sealed class GameManager : Component
         StartGrid,
         StartArmy,
         ApplyAreaEffects,
-        WriteWholeGrid,
+        WriteGridRecords,
         ResetLedger,
         ResetEconomy,
         GrantStartingStock,
@@ -95,7 +99,7 @@ public sealed class GameManager : Component
     {
         ResManager.StopTimer();
         GameStart();
-        // The technology and achievement windows re-initialise here once they exist.
+        // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
@@ -138,10 +142,17 @@ public sealed class GameManager : Component
         SaveManager.onSave -= Save;
     }
 
+    // In the background the economy stands still (the save store flushes); the time away is paid on the return.
     protected override void OnApplicationPause(bool paused)
     {
-        // Going into the background is the save store's business; only the return matters here.
-        if (!paused) ResumeFromBackground();
+        if (!IsGameStarted) return;
+        if (paused)
+        {
+            ResManager.StopTimer();
+            return;
+        }
+        ResManager.StartTimer();
+        ResumeFromBackground();
     }
 
     /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
@@ -155,7 +166,27 @@ public sealed class GameManager : Component
 
     private static void ResumeFromBackground()
     {
-        // Once the trusted clock exists: after more than a minute away the offline reward window opens.
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (!TimeSync.Synced || offline == null || reward == null) return;
+        reward.Load();
+        if (offline.IsOfflineTimeExists() && offline.GetOfflineTimeToInt(TimeType.Second) > OfflineWindowAfterSeconds)
+            reward.ShowRewardWindow();
+    }
+
+    // At every start but the first, with no minimum span: the window shows even a few seconds away.
+    private static void OfferOfflineReward()
+    {
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (offline == null || reward == null) return;
+        if (_isFirstRun)
+        {
+            reward.Init();
+            return;
+        }
+        reward.Load();
+        if (offline.IsOfflineTimeExists()) reward.ShowRewardWindow();
     }
 
     private static void ChooseSaveStore()
@@ -227,6 +258,9 @@ public sealed class GameManager : Component
 
     private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
 
+    // The reset that restarts flushes once at its end: new tiles beside the old map id must never reach storage.
+    private static void WriteGridRecords() => TileManager.Instance!.WriteAllTiles();
+
     private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
 
     private static void StartLedger()
@@ -245,6 +279,10 @@ public sealed class GameManager : Component
         ResManager.InitTotalBasicRes();
         ResManager.InitRewardRes();
         ResManager.InitOfflineGenerateBasicRes();
+        // The old map's income would otherwise show, and be stored as the rate for time away, until the next tick.
+        ResManager.ResetGenerateBasicRes();
+        ResManager.ResetGenerateRes();
+        ResManager.ResetUsingRes();
     }
 
     private static void StartEconomy()

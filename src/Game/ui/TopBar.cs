@@ -32,6 +32,9 @@ public sealed class TopBar : Component
     public Button? unitButton;
     public Button? techButton;
 
+    /// <summary>Opened by the tech-point figure.</summary>
+    public TechWindow? techWindow;
+
     public GameObject? tutorialArea;
     public Text? tutorialText;
     public bool isFinished;
@@ -157,7 +160,8 @@ public sealed class TopBar : Component
 
     public void OpenTechWindow()
     {
-        // later: the technology window and the button sound
+        techWindow?.Open();
+        // later: the button sound
     }
 
     private static void SetText(Text? text, string value)

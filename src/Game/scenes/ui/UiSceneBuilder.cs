@@ -1,7 +1,8 @@
 using Engine;
+using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre button and the top bar, then the windows in stacking
+/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
 /// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
 /// which of them cover the map.
 /// </summary>
@@ -12,6 +13,7 @@ public static class UiSceneBuilder
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
+        var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
@@ -26,8 +28,13 @@ public static class UiSceneBuilder
         BattleWindowBuilder.Build(canvas);
         // Over the pre-battle screen and the battle, whose cards open it.
         UnitWindowsBuilder.BuildUnitInfo(canvas);
+        bar.techWindow = TechWindowBuilder.Build(canvas);
+        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
+        OfflineRewardWindowBuilder.Build(canvas);
+        if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
