@@ -5,7 +5,7 @@ using Smoke.Tests.Support;
 namespace Smoke.Tests;
 
 /// <summary>
-/// A battle played by taps in the real window on map 1: the barracks' panel refills the army through the house
+/// A battle played by taps in the real window on map 1: past the welcome-back window, the barracks' panel refills the army through the house
 /// video, a tap on the first guard group opens the pre-battle screen, a card its squad's details, the start button
 /// the battle; skip, victory, the reward doubled through the house video and collected, and the freed tile bought.
 /// Screenshots are kept under screens/ for a person to look at.
@@ -17,6 +17,7 @@ public class BattleSessionSmokeTests : IDisposable
 
     private static readonly string[] Script =
     [
+        "810,1424@150   # OK on the welcome-back window (the folder was made in a run before)",
         "984,1652@160   # the marks legend goes",
         "539,1174@170   # the swordsmen's barracks: its panel",
         "799,1299@210   # Refill the army",

@@ -28,7 +28,12 @@ public static class UnitTexts
         return Name(unit) + " Lv." + Number(unit.lv) + "\n" + men;
     }
 
-    public static void PaintUnit(Image? image, Unit unit) => UiArt.Paint(image, GameArt.ForUnit(unit.type), UiColors.Card);
+    /// <summary>The squad's picture; a player's squad drawn looking left is turned to look right, towards the enemy.</summary>
+    public static void PaintUnit(Image? image, Unit unit)
+    {
+        UiArt.Paint(image, GameArt.ForUnit(unit.type), UiColors.Card);
+        if (image != null) image.FlipX = GameArt.FacesLeft(unit.type) && BattleManager.CampOf(unit.type) == UnitConfig.Camp.Hero;
+    }
 
     public static void Set(Text? text, string value)
     {

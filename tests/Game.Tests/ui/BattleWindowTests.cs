@@ -68,6 +68,9 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(Window.herosGos[0].GameObject.ActiveSelf);
         Assert.False(Window.herosGos[1].GameObject.ActiveSelf);
         Assert.Equal("Swordsman Lv.1\n10 / 10", Window.herosGos[0].label!.Value);
+        // The swordsman's picture looks left: on the player's side it is turned towards the enemy.
+        Assert.True(Window.herosGos[0].picture!.FlipX);
+        Assert.False(Window.enemyGos[0].picture!.FlipX);
     }
 
     [Fact]
