@@ -169,4 +169,27 @@ public sealed class BattleWindowTests : IDisposable
         Assert.Equal(UiColors.White, flash.image.Color);
         Assert.False(flash.isHurting);
     }
+
+    [Fact]
+    public void An_army_row_shows_its_slot_s_squad_follows_the_ledger_and_hides_for_an_empty_slot()
+    {
+        var knife = Squad(UnitConfig.Type.Knife, 4);
+        _ui.SetArmy(1, knife);
+        var o = new GameObject("Row", _ui.Canvas);
+        var row = o.AddComponent<ResInfoUnit>();
+        row.manText = new GameObject("Men", o).AddComponent<Text>();
+        row.unitNameText = new GameObject("Name", o).AddComponent<Text>();
+        row.UpdateUi();
+        Assert.Equal(("Swordsman", "4 / 10"), (row.unitNameText.Value, row.manText.Value));
+
+        knife.man = 7;
+        UiHarness.SetStock(ResConfig.BasicType.Food, 5);
+        Assert.Equal("7 / 10", row.manText.Value);
+
+        row.ShowUnitInfo();
+        Assert.Same(knife, UnitInfo.Instance!.unit);
+        row.unitNum = 1;
+        row.UpdateUi();
+        Assert.False(o.ActiveSelf);
+    }
 }
