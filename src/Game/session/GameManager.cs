@@ -36,6 +36,9 @@ public sealed class GameManager : Component
         remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
     }
 
+    /// <summary>Seconds over which the music rises when play starts.</summary>
+    public const float MusicFadeIn = 2f;
+
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
 
@@ -59,7 +62,7 @@ public sealed class GameManager : Component
         // help badge on a first run
         MarkSaveUnfinished,
         BeginPlay,
-        // background music, fading in over two seconds
+        StartMusic,
     };
 
     // The restart of the current map after a reset: tech points, technology levels and achievements survive it.
@@ -97,6 +100,8 @@ public sealed class GameManager : Component
     /// <summary>Runs the whole start of play again from the save.</summary>
     public static void ReLoad()
     {
+        // Nothing may flush the half-loaded game while it comes up again.
+        IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
         // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
@@ -334,4 +339,10 @@ public sealed class GameManager : Component
     }
 
     private static void ResumePlay() => IsGameStarted = true;
+
+    private static void StartMusic()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlayMusic(sound.background, MusicFadeIn);
+    }
 }

@@ -32,6 +32,8 @@ public static class UiSceneBuilder
         resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        // Beneath the confirmation, which asks its questions over it.
+        SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
@@ -41,5 +43,6 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<SoundCues>();
     }
 }
