@@ -210,4 +210,17 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(Info.tutorialArea.ActiveSelf);
         Assert.True(SaveManager.Load(BattleInfo.TutorialSaveKey, false));
     }
+
+    [Fact]
+    public void The_battle_window_fights_with_the_scene_s_battle_manager_and_its_clips()
+    {
+        _game.StartPlay();
+
+        var battle = Window.battleManager!;
+        Assert.Same(_game.Find<BattleManager>(), battle);
+        Assert.NotNull(battle.attack);
+        Assert.NotNull(battle.soundKnife);
+        Assert.Same(SoundManager.Instance, battle.soundPlayer);
+        Assert.NotNull(battle.battleText);
+    }
 }

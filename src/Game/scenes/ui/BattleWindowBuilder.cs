@@ -19,12 +19,13 @@ public static class BattleWindowBuilder
     private static readonly float[] HeroColumns = { 290f, 40f };
     private static readonly float[] EnemyColumns = { 550f, 800f };
 
-    public static BattleWindow Build(GameObject canvas)
+    public static BattleWindow Build(GameObject canvas, BattleManager? battle = null)
     {
         var root = UiParts.Fill("BattleWindow", canvas);
         root.AddComponent<Window>();
         UiParts.Paint(root, UiColors.MainBackground, raycastTarget: true);
-        var battle = root.AddComponent<BattleManager>();
+        // The scene's battle manager has its clips from the sound list; a scene without one gets a silent one here.
+        battle ??= root.AddComponent<BattleManager>();
         var window = root.AddComponent<BattleWindow>();
         window.battleManager = battle;
         window.titleText = UiParts.Label("Title", root, 40, 60, 1000, 90, 50, TextAlign.MiddleCenter, UiColors.Hint);
