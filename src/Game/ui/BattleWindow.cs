@@ -243,6 +243,7 @@ public sealed partial class BattleWindow : Component, IClosableWindow
         // A reward on show is paid before the window can go.
         if (winGo is { ActiveSelf: true }) return;
         GameObject.SetActive(false);
+        if (_isWin) TutorialManager.Instance?.CheckToShowTutorialBoss();
         var hint = HintWindow.Instance;
         if (hint == null) return;
         if (_showHintWindow == LastMapHint) hint.ShowLastHintWindow();

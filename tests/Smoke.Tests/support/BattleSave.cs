@@ -8,7 +8,7 @@ namespace Smoke.Tests.Support;
 /// <summary>
 /// A data folder holding a started game on map 1 with two level-10 barracks (shieldguards on the start tile,
 /// swordsmen on the meadow to its right), the land bought up to the first guard group, Food and Wood to spare, and
-/// both questions of the confirmations turned off.
+/// both questions of the confirmations and the opening's lesson done.
 /// </summary>
 internal static class BattleSave
 {
@@ -28,6 +28,8 @@ internal static class BattleSave
         stock[ResConfig.BasicType.Food] = new SFloat(1e6f);
         stock[ResConfig.BasicType.Make] = new SFloat(1e6f);
         file.Save(ResManager.BasicResSaveKey, stock);
+        // A player who has come this far has had the opening's lesson.
+        file.Save(TutorialControler.SaveKeyPrefix + TutorialBuilder.BeginKey, true);
         file.Sync();
         Confirmations.TurnOff(dataDir);
     }
