@@ -29,6 +29,7 @@ internal static class StaticState
         MapManager.ResetState();
         LineManager.ResetState();
         BattleManager.ResetState();
+        BattleWindow.ResetState();
         Global.ResetState();
         ArtManifest.ResetState();
         SceneLoader.ResetState();
@@ -36,6 +37,7 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        ActiveManager.ResetState();
         DigitsConfig.ResetState();
         Display.ResetState();
         OfflineTimeManager.ResetState();

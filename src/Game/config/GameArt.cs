@@ -24,6 +24,12 @@ public static class GameArt
         }
     }
 
+    // The unit pictures face the viewer, apart from these, drawn looking to the left.
+    private static readonly HashSet<UnitConfig.Type> UnitsFacingLeft = new() { UnitConfig.Type.Knife, UnitConfig.Type.Dragon };
+
+    /// <summary>Whether the kind's picture looks to the left; the battle screens turn such a player's squad to face the enemy.</summary>
+    public static bool FacesLeft(UnitConfig.Type type) => UnitsFacingLeft.Contains(type);
+
     public static Sprite? ForFrame(string name) => ArtManifest.Current.Get("frames", name);
 
     /// <summary>

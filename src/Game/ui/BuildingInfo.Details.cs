@@ -23,6 +23,7 @@ public sealed partial class BuildingInfo
         outputInfoBox?.SetActive(true);
         specialInfoBox?.SetActive(false);
         unitArea?.SetActive(false);
+        unitRewardButton?.GameObject.SetActive(false);
         inputInfoBox?.SetActive(building.inputType1 != ResConfig.Type.Null);
         // Set once to its final state: shown and hidden again on every refresh, the box would redo its layout each time.
         bool producer = building.buildingTag is not (BuildingConfig.Tag.Special or BuildingConfig.Tag.Buff or BuildingConfig.Tag.Unit);
@@ -108,6 +109,8 @@ public sealed partial class BuildingInfo
         SetText(outputResPer, "");
         outputRateArea?.SetActive(false);
         unitArea?.SetActive(true);
+        unitRewardButton?.GameObject.SetActive(true);
+        SetText(unitRewardButtonText, LocalizationManager.GetValue("BuildingInfo_UnitReward"));
         if (unit != null)
         {
             SetText(unitAtk, unit.atk.ToString(CultureInfo.InvariantCulture));

@@ -2,20 +2,23 @@ using Engine;
 using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
-/// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
-/// which of them cover the map.
+/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in
+/// stacking order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every
+/// key). The map's camera learns which of them cover the map.
 /// </summary>
 public static class UiSceneBuilder
 {
     /// <summary>Builds under <paramref name="canvas"/>, which should cover the screen and come after the map view.</summary>
-    public static void Build(GameObject canvas)
+    /// <param name="battle">The scene's battle manager, with its clips; without one the battle window makes its own.</param>
+    public static void Build(GameObject canvas, BattleManager? battle = null)
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
         var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
+        // Under every window: the bubbles talk about the map, and an open window covers them.
+        TutorialBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
         {
@@ -23,10 +26,17 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        UnitWindowsBuilder.BuildUnitReward(canvas);
+        BattleInfoBuilder.Build(canvas);
+        BattleWindowBuilder.Build(canvas, battle);
+        // Over the pre-battle screen and the battle, whose cards open it.
+        UnitWindowsBuilder.BuildUnitInfo(canvas);
         bar.techWindow = TechWindowBuilder.Build(canvas);
         resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        HelpWindowBuilder.Build(canvas);
+        KeysWindowBuilder.Build(canvas);
         // Beneath the confirmation, which asks its questions over it.
         SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
@@ -38,6 +48,7 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<ActiveManager>();
         canvas.AddComponent<SoundCues>();
     }
 }
