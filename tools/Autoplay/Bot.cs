@@ -16,7 +16,6 @@ public sealed class Bot
 
     private readonly BotOptions _options;
     private readonly RunRecord _record;
-    private BattleManager? _battle;
 
     public Bot(BotOptions options, RunRecord record)
     {
@@ -320,17 +319,14 @@ public sealed class Bot
         return army.GetCurrentMan() > 0 && BattleManager.PredictWin(army.myUnits, group.units);
     }
 
-    /// <summary>Fights the first guard group the forecast says the squads beat: the battle is played on the real squads.</summary>
+    /// <summary>Fights the first guard group the forecast says the squads beat, through the battle screens.</summary>
     private bool Fight(Simulation game)
     {
         var army = UnitManager.Instance;
         if (army == null || BattleManager.isDoingBattle) return false;
         var group = Guards().FirstOrDefault(g => Forecast(army, g));
         if (group == null) return false;
-        _battle ??= new GameObject("AutoplayBattle").AddComponent<BattleManager>();
-        _battle.isLogOn = false;
-        bool won = BattleOutcome.Play(_battle, army, group);
-        game.RunUntil(() => !BattleManager.isDoingBattle, 60);
+        bool won = BattleOutcome.Play(game, group);
         if (won) _record.BattleWon(group.isBoss, game.PlaySeconds);
         else _record.Note("battle lost against a forecast win", game.PlaySeconds);
         return won;
