@@ -111,6 +111,7 @@ public sealed class Bot
         foreach (var b in Built()) _made.Add(b.outputType);
         _needsArmy = null;
         _kinds = Kinds().ToList();
+        _bestByGround.Clear();
     }
 
     // A kind whose inputs nobody on the map makes would stand idle.
@@ -128,8 +129,18 @@ public sealed class Bot
 
     private static bool Fits(Building kind, Tile tile) => tile.ground != null && kind.field.Any(g => g.type == tile.ground.type);
 
-    // The economy kind that pays best on this tile per cost, or null.
-    private Building? BestKindFor(Tile tile) =>
+    // The economy kind that pays best on this tile per cost, or null; it depends on the ground alone, so it is worked out once a ground.
+    private readonly Dictionary<GroundConfig.Type, Building?> _bestByGround = new();
+
+    private Building? BestKindFor(Tile tile)
+    {
+        if (tile.ground == null) return null;
+        var ground = tile.ground.type;
+        if (!_bestByGround.TryGetValue(ground, out var best)) _bestByGround[ground] = best = WorkOutBestKindFor(tile);
+        return best;
+    }
+
+    private Building? WorkOutBestKindFor(Tile tile) =>
         _kinds.Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
             .OrderByDescending(k => Gain(k) / Math.Max(1e-9, BuildCost(k))).ThenBy(k => k.type).FirstOrDefault();
 
