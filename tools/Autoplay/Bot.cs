@@ -206,6 +206,13 @@ public sealed class Bot
         }
         if (!barrackPlaced && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
             choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
+        var land = Tiles().Where(IsBuyable).ToList();
+        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
+        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
+        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
+        // A guard is the next blocker when no open land is left or the boss is all that stands before the next map:
+        // then the squads come before the economy.
+        double armyWeight = _options.ArmyPriority * (land.Count == 0 || (boss != null && ResetManager.IsCanReset()) ? _options.BlockerPriority : 1);
         foreach (var building in Built())
         {
             if (!building.CanUpgrade(1)) continue;
@@ -222,15 +229,11 @@ public sealed class Bot
             }
             else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsArmy)
             {
-                payback = cost / Math.Max(1e-9, Income() * _options.ArmyPriority);
+                payback = cost / Math.Max(1e-9, Income() * armyWeight);
             }
             else continue;
             choices.Add(new UpgradeChoice(building, cost, payback));
         }
-        var land = Tiles().Where(IsBuyable).ToList();
-        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
-        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
-        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
         if (explore)
         {
             int nearest = land.Min(t => Distance(t, boss!));

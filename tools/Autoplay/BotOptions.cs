@@ -31,6 +31,9 @@ public sealed record BotOptions
     /// </summary>
     public double ArmyPriority { get; init; } = 1;
 
+    /// <summary>The army's weight is multiplied by this while a guard group is the next blocker (no open land, or the boss before the next map).</summary>
+    public double BlockerPriority { get; init; } = 1;
+
     /// <summary>Barracks are built once this many tiles are bought.</summary>
     public int BarrackFromTiles { get; init; } = 6;
 

@@ -24,6 +24,7 @@ for (var i = 0; i < args.Length; i++)
         case "--reset-floor": options = options with { ResetGainFloor = Number() }; break;
         case "--stall-reset": options = options with { StallResetSeconds = Number() * 60 }; break;
         case "--army": options = options with { ArmyPriority = Number() }; break;
+        case "--blocker": options = options with { BlockerPriority = Number() }; break;
         case "--tiles-per-barrack": options = options with { TilesPerBarrack = (int)Number() }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
@@ -44,6 +45,7 @@ for (var i = 0; i < args.Length; i++)
                   --reset-floor P     ... and at least P points (default 30)
                   --stall-reset M     reset (paying at least the floor) after M minutes without a purchase (default 20)
                   --army A            weigh squad levels A times stronger while the guards in sight win (default 1)
+                  --blocker B         ... and B times more while a guard group is the next blocker (default 1)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
                   --tiles-per-barrack N  at most one barrack for N tiles owned (default 4)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
