@@ -32,6 +32,8 @@ internal static class StaticState
         ArtManifest.ResetState();
         SceneLoader.ResetState();
         InterfaceRefresh.ResetState();
+        AchievementManager.ResetState();
+        PlayStatistics.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -41,7 +41,8 @@ public sealed class GameManager : Component
     {
         ChooseSaveStore,
         StartTechnologies,
-        // achievements: Init, then Load unless first run
+        StartAchievements,
+        StartStatistics,
         StartMaps,
         SkipTutorialPastFirstMap,
         HandOverMapContent,
@@ -52,7 +53,8 @@ public sealed class GameManager : Component
         StartLedger,
         StartEconomy,
         GrantFirstRunFood,
-        // offline reward unless first run; help badge on a first run
+        // offline reward unless first run
+        RaiseHelpBadgeOnFirstRun,
         MarkSaveUnfinished,
         BeginPlay,
         // background music, fading in over two seconds
@@ -62,6 +64,7 @@ public sealed class GameManager : Component
     private static readonly Action[] RestartOfMap =
     {
         EndPlay,
+        EndMapStatistics,
         LoadCurrentMap,
         HandOverMapContent,
         StartGrid,
@@ -87,6 +90,8 @@ public sealed class GameManager : Component
         _isFirstRun = true;
         IsGameStarted = false;
         ResManager.StopTimer();
+        AchievementManager.Instance?.Reset();
+        PlayStatistics.Instance?.Reset();
         GameStart();
     }
 
@@ -176,6 +181,29 @@ public sealed class GameManager : Component
     {
         TechManager.Instance!.Init();
         if (!_isFirstRun) TechManager.Instance.Load();
+    }
+
+    private static void StartAchievements()
+    {
+        AchievementManager.Instance!.Init();
+        if (!_isFirstRun) AchievementManager.Instance.Load();
+    }
+
+    // The figures of a first run start at zero; a saved game reads its own.
+    private static void StartStatistics()
+    {
+        var statistics = PlayStatistics.Instance;
+        if (statistics == null) return;
+        statistics.Reset();
+        if (!_isFirstRun) statistics.Load();
+    }
+
+    // Before the ledger forgets the map's totals.
+    private static void EndMapStatistics() => PlayStatistics.Instance?.EndMap();
+
+    private static void RaiseHelpBadgeOnFirstRun()
+    {
+        if (_isFirstRun) RedPointNotice.Update(RedPointType.Help);
     }
 
     private static void StartMaps()

@@ -85,9 +85,16 @@ public sealed partial class TileManager : Component
             if (tile.treasureBonus > 0) allTreasure++;
             if (tile.isTreasureGot) gotTreasure++;
         }
-        // later: when ResetManager.IsCanReset(), raise the reset badge (RedPoint, Reset).
+        if (IsResetAllowed()) RedPointNotice.Update(RedPointType.Reset);
         _onUpdated?.Invoke();
-        // later: raise AchievementManager.maxTile to purchasedGround and check for finished achievements.
+        AchievementManager.Instance?.RaiseTile(purchasedGround);
+    }
+
+    // The map's requirement for a reset; the reset's own check says the same.
+    private bool IsResetAllowed()
+    {
+        var map = MapManager.Instance?.GetCurrentMap();
+        return map != null && purchasedGround >= map.tileRequire;
     }
 
     public void ReSetBuildings()
