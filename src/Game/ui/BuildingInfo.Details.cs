@@ -26,6 +26,7 @@ public sealed partial class BuildingInfo
         inputInfoBox?.SetActive(building.inputType1 != ResConfig.Type.Null);
         noInputBox?.SetActive(false);
         SetText(unitName, "");
+        ShowResListButton(building);
 
         switch (building.buildingTag)
         {

@@ -47,6 +47,7 @@ public static class UiColors
     public static readonly Color Hint = Color.FromHex("#FFF3C4");
     public static readonly Color HintText = Color.FromHex("#3A2A05");
     public static readonly Color Subtle = Color.FromHex("#AEB9C6");
+    public static readonly Color BadgeRed = Color.FromHex("#E5483B");
 
     /// <summary>A colour from 0..1 channels, rounded to the nearest byte.</summary>
     public static Color Of(float r, float g, float b, float a = 1f) => new(Byte(r), Byte(g), Byte(b), Byte(a));
