@@ -30,6 +30,8 @@ public static class CommandLine
           --step SECONDS      advance the game SECONDS per frame instead of by the clock, so a scripted
                               run plays the same game every time (above 1/60 it also runs faster)
           --autosave SECONDS  autosave every SECONDS of play (1 to 3600, default 30); kept for later starts
+          --time-server URL   ask this time service (HTTPS; plain HTTP only on a loopback address) for the
+                              trusted time; "" uses the system clock (the default)
           --window WxH        start with a window of W by H pixels (default 540x960)
           --tap X,Y@FRAME     tap the logical screen (1080x1920) at X,Y on frame FRAME; repeatable;
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
@@ -82,6 +84,9 @@ public static class CommandLine
                     break;
                 case "--lang":
                     options.Language = LanguageName(Value(args, ref i));
+                    break;
+                case "--time-server":
+                    options.TimeServerUrl = TimeServer(Value(args, ref i));
                     break;
                 case "--window":
                     (options.WindowWidth, options.WindowHeight) = WindowSize(Value(args, ref i));
@@ -154,6 +159,12 @@ public static class CommandLine
         foreach (string name in Languages)
             if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
         throw new CommandLineException($"unknown language '{text}'; choose one of: {string.Join(", ", Languages)}");
+    }
+
+    private static string TimeServer(string text)
+    {
+        if (text.Length == 0 || Engine.HttpUrlPolicy.Problem(text) is not { } problem) return text;
+        throw new CommandLineException($"--time-server: {problem}");
     }
 
     private static (int Width, int Height) WindowSize(string text)

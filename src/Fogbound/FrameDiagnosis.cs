@@ -50,7 +50,6 @@ public static class FrameDiagnosis
         }
         grid.UpdateData();
         grid.UpdateBuffBuilding();
-        ResManager.tileList = grid.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

@@ -56,7 +56,7 @@ public static class GameSession
             FixedStep = options.Step,
             Taps = options.Taps,
             Language = language,
-            Background = options.Demo ? DemoScene.Background : Color.FromHex(LoadingSceneBuilder.BackgroundColor),
+            Background = options.Demo ? DemoScene.Background : UiColors.LoadingBackground,
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
             IsPlaying = PlayStarted(options),
@@ -115,7 +115,7 @@ public static class GameSession
             return demo;
         }
         var host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(host, Assets.ContentRoot, options.Language);
+        GameBootstrap.Start(host, Assets.ContentRoot, options.Language, options.TimeServerUrl);
         Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;
     }

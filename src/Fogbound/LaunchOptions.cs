@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public float? Step { get; set; }
     /// <summary>One of <see cref="CommandLine.Languages"/>, or null for the saved or default language.</summary>
     public string? Language { get; set; }
+    /// <summary>The time service to ask, "" for the system clock, or null for the service settings' choice.</summary>
+    public string? TimeServerUrl { get; set; }
     public int WindowWidth { get; set; } = DefaultWindowWidth;
     public int WindowHeight { get; set; } = DefaultWindowHeight;
     public List<Engine.Raylib.ScriptedTap> Taps { get; } = new();

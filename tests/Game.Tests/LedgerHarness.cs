@@ -1,3 +1,4 @@
+using System.Globalization;
 using Config;
 using Engine;
 using Manager;
@@ -61,12 +62,25 @@ internal sealed class LedgerHarness : IDisposable
 
     public static SFloat Amount(float value) => new(value);
 
-    /// <summary>A solved network of single cells that supply these amounts per second and ship nothing.</summary>
+    /// <summary>
+    /// A solved network of single cells that supply these amounts per second and ship nothing: a row of
+    /// producers on tiles not bought, which the walk never enters.
+    /// </summary>
     public static void Supply(params (ResConfig.Type Good, float PerSecond)[] cells)
     {
-        ResManager.tmpTiles = new ResManager.TmpTile[1, cells.Length];
+        var row = new GameObject("Supply");
+        var tiles = new global::Tile?[1, cells.Length];
         for (var i = 0; i < cells.Length; i++)
-            ResManager.tmpTiles[0, i] = new ResManager.TmpTile { ResType = cells[i].Good, OutputMax = new SFloat(cells[i].PerSecond) };
+        {
+            var tile = new GameObject("Tile0_" + i, row).AddComponent<global::Tile>();
+            tile.y = i;
+            var producer = new GameObject(cells[i].Good.ToString(), tile.GameObject).AddComponent<Building>();
+            producer.outputType = cells[i].Good;
+            producer.outputSeed = cells[i].PerSecond.ToString(CultureInfo.InvariantCulture);
+            tile.building = producer;
+            tiles[0, i] = tile;
+        }
+        ResManager.Network.Solve(tiles);
     }
 
     public static float Stock(ResConfig.BasicType type) => SFloat.Float(ResManager.basicRes[type]);

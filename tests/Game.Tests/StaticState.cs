@@ -34,6 +34,9 @@ internal static class StaticState
         InterfaceRefresh.ResetState();
         AchievementManager.ResetState();
         PlayStatistics.ResetState();
+        TimeSync.ResetState();
+        AnalyticsManager.ResetState();
+        ServiceSceneBuilder.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

@@ -39,13 +39,13 @@ public class MainScreenSessionSmokeTests : IDisposable
         "540,400@250    # the dimmed map above the sheet closes the window",
         "1000,1840@260  # recentre: the start tile alone is the land",
         "720,1085@275   # the meadow to the right: the ground menu",
-        "820,1747@290   # Buy",
+        "820,1764@290   # Buy",
         "540,1681@680   # the third entry of its build menu, the Bakery",
         "540,1813@805   # Upgrade on the bakery's panel",
         "540,400@840",
         "1000,1840@845  # recentre: the land is two tiles wide, its middle between them",
         "270,1085@850   # the tile to the left of the start, at the next price",
-        "820,1747@865   # Buy",
+        "820,1764@865   # Buy",
         "540,400@900",
         "1000,1840@905  # recentre: three tiles, the start tile in the middle again",
     ];
@@ -73,6 +73,7 @@ public class MainScreenSessionSmokeTests : IDisposable
         Directory.CreateDirectory(_dataDir);
         string script = Path.Combine(_dataDir, "opening.txt");
         File.WriteAllLines(script, Script);
+        TurnOffConfirmations();
 
         var run = GameProcess.Run("--data-dir", _dataDir, "--lang", language, "--step", Step, "--frames", Frames.ToString(),
             "--script", script,
@@ -93,7 +94,7 @@ public class MainScreenSessionSmokeTests : IDisposable
         AssertNear(UiColors.TabOn, buildMenu[30, 806], "the lit tab of the build menu");
         AssertNear(UiColors.TabOff, buildMenu[730, 806], "an unlit tab of the build menu");
         AssertNear(UiColors.ButtonSecondary, panel[810, 806], "the rebuild button of the building panel");
-        AssertNear(UiColors.ButtonFace, groundMenu[650, 1700], "the buy button, lit because the next price is paid for");
+        AssertNear(UiColors.ButtonFace, groundMenu[650, 1764], "the buy button, lit because the next price is paid for");
         // A figure of other digits: a few hundred pixels of its strokes move.
         Assert.True(ChangedPixels(before, after, TopBarBuilder.FoodStockRect) >= StrokePixels, "the Food stock in the top bar did not change");
 
@@ -116,7 +117,7 @@ public class MainScreenSessionSmokeTests : IDisposable
         Assert.Equal((true, (BuildingConfig.Type?)BuildingConfig.Type.Bread, 2), SavedTiles()(12, 5));
     }
 
-    // The lower part of each tile: rising income labels start at the middle and go up, so they stay out.
+    // The lower part of each tile: rising income labels start just below the middle and go up, so they stay out.
     private static (string Name, RectangleF Area)[] Probes()
     {
         RectangleF Lower(float dx, float dy) =>
@@ -128,6 +129,17 @@ public class MainScreenSessionSmokeTests : IDisposable
             ("the tile bought at the next price", Lower(-1, 0)),
             ("the fog two tiles right of the bakery's row above", Lower(2, -2)),
         ];
+    }
+
+    // The opening spends most of its Food at every step; it plays as a player who turned both questions off.
+    private void TurnOffConfirmations()
+    {
+        DataPaths.Override(_dataDir);
+        var settings = SettingsStore.Open(SettingsStore.DefaultFileName);
+        settings.SetInt(ConfirmRules.RebuildSettingKey, 0);
+        settings.SetInt(ConfirmRules.LargeSpendSettingKey, 0);
+        settings.Save();
+        DataPaths.ClearOverride();
     }
 
     private Func<int, int, (bool Purchased, BuildingConfig.Type? Building, int Lv)> SavedTiles()

@@ -5,7 +5,8 @@ namespace Engine;
 /// in draw order (later siblings and children on top): a raycast-target graphic hands it to the nearest widget it
 /// sits in, or stops it if it sits in none; a non-interactable or disabled widget lets it through. An active <see cref="Window"/>
 /// blocks everything drawn beneath it. A tap is a press and release less than <see cref="TapSlop"/> apart; moving
-/// further turns it into a drag for the scroll view (or slider, scrollbar) under the finger.
+/// further turns it into a drag for the scroll view (or slider, scrollbar) under the finger. A press that began
+/// before the topmost window was shown is no tap, and a window holding its taps ignores new presses.
 /// </summary>
 public static class EventSystem
 {
@@ -19,6 +20,10 @@ public static class EventSystem
     private static Selectable? _tapTarget;
     private static Selectable? _dragTarget;
     private static bool _dragging;
+    private static long _pressCount;
+
+    /// <summary>Presses begun since the start; a window remembers it when shown, to tell older presses from newer.</summary>
+    public static long PressCount => _pressCount;
 
     /// <summary>The widget a tap at <paramref name="point"/> would reach in the active scene, or null.</summary>
     public static Selectable? FindTarget(Vector2 point) =>
@@ -33,20 +38,7 @@ public static class EventSystem
     }
 
     /// <summary>The topmost active window in the active scene, or null.</summary>
-    public static Window? TopWindow
-    {
-        get
-        {
-            if (Scene.Active is not { } scene) return null;
-            _drawList.Build(scene);
-            var items = _drawList.Items;
-            for (int i = items.Count - 1; i >= 0; i--)
-            {
-                if (items[i].Object.GetComponent<Window>() is { Enabled: true } w) return w;
-            }
-            return null;
-        }
-    }
+    public static Window? TopWindow => Scene.Active is { } scene ? TopWindowIn(scene) : null;
 
     /// <summary>Delivers a tap at once, without frames. Returns the widget that took it, or null.</summary>
     public static Selectable? Tap(Vector2 point)
@@ -85,7 +77,7 @@ public static class EventSystem
                 switch (touch.Phase)
                 {
                     case TouchPhase.Moved: Move(touch.Position); break;
-                    case TouchPhase.Ended: Release(touch.Position); break;
+                    case TouchPhase.Ended: Release(scene, touch.Position); break;
                     case TouchPhase.Canceled: EndPress(); break;
                 }
             }
@@ -95,8 +87,10 @@ public static class EventSystem
 
     private static void Press(Scene scene, Touch touch)
     {
+        _pressCount++;
         _finger = touch.FingerId;
         _pressAt = _last = touch.Position;
+        if (TopWindowIn(scene) is { IsHoldingTaps: true }) return;
         var target = Raycast(scene, touch.Position, out var hit, out _);
         _tapTarget = target;
         _dragTarget = FindDragHandler(hit);
@@ -129,12 +123,27 @@ public static class EventSystem
         _last = position;
     }
 
-    private static void Release(Vector2 position)
+    private static void Release(Scene scene, Vector2 position)
     {
         if (_last != position) Move(position);
         if (_dragging) _dragTarget?.HandleDragEnd();
-        else if (_tapTarget != null && _tapTarget.IsInteractableNow && Vector2.Distance(position, _pressAt) <= TapSlop) _tapTarget.HandleTap();
+        else if (_tapTarget != null && _tapTarget.IsInteractableNow && Vector2.Distance(position, _pressAt) <= TapSlop
+            && !ShownDuringPress(scene)) _tapTarget.HandleTap();
         EndPress();
+    }
+
+    // The topmost window appeared (or changed) after the finger went down: the tap was meant for what was there before.
+    private static bool ShownDuringPress(Scene scene) => TopWindowIn(scene) is { } top && top.ShownAfterPress >= _pressCount;
+
+    private static Window? TopWindowIn(Scene scene)
+    {
+        _drawList.Build(scene);
+        var items = _drawList.Items;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Object.GetComponent<Window>() is { Enabled: true } w) return w;
+        }
+        return null;
     }
 
     private static void CancelTap()

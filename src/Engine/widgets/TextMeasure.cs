@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The current font metrics and the one line-breaking rule every host shares: break at '\n', and when wrapping
-/// after a space or between CJK characters; a word wider than the line is broken between characters. Closing
+/// after a space or between CJK characters, never inside a katakana run or a Latin word; a word wider than the line is broken between characters. Closing
 /// punctuation never starts a line and opening brackets never end one: such a mark moves down with its neighbour.
 /// A paragraph never ends on a line holding a single CJK character.
 /// </summary>
@@ -138,17 +138,33 @@ public static class TextMeasure
         return -1;
     }
 
-    // A run without a break chance is cut at the overflow, stepped back so no mark is parted from its neighbour;
-    // a run of nothing but such marks is cut where it overflows.
+    // A run without a break chance is cut at the overflow, stepped back to the edge of a word or katakana run on the
+    // line; a word longer than the line is cut inside, still so that no mark is parted from its neighbour; a run of
+    // nothing but such marks is cut where it overflows.
     private static int ForcedBreak(ReadOnlySpan<char> text, int lineStart, int overflow)
     {
         for (int at = overflow; at > lineStart; at--)
             if (MayBreakBetween(text[at - 1], text[at])) return at;
+        for (int at = overflow; at > lineStart; at--)
+            if (!IsClosing(text[at]) && !IsOpening(text[at - 1])) return at;
         return overflow;
     }
 
-    /// <summary>Whether a line may end after <paramref name="before"/> and the next start with <paramref name="after"/>.</summary>
-    public static bool MayBreakBetween(char before, char after) => !IsClosing(after) && !IsOpening(before);
+    /// <summary>
+    /// Whether a line may end after <paramref name="before"/> and the next start with <paramref name="after"/>.
+    /// A run of katakana is one loanword and a run of Latin letters or digits one word: neither is parted.
+    /// </summary>
+    public static bool MayBreakBetween(char before, char after) =>
+        !IsClosing(after) && !IsOpening(before)
+        && !(IsKatakana(before) && IsKatakana(after))
+        && !(IsWordLetter(before) && IsWordLetter(after));
+
+    /// <summary>Katakana, full or half width, with the long-vowel mark that belongs to the run.</summary>
+    public static bool IsKatakana(char c) => c is >= '\u30A1' and <= '\u30FA' or 'ー' or >= '\u31F0' and <= '\u31FF' or >= '\uFF66' and <= '\uFF9F';
+
+    // Letters and digits of Latin script, full width included, as they build one word or number.
+    private static bool IsWordLetter(char c) =>
+        char.IsAsciiLetterOrDigit(c) || c is >= '\u00C0' and <= '\u024F' || c is >= '\uFF10' and <= '\uFF19' or >= '\uFF21' and <= '\uFF3A' or >= '\uFF41' and <= '\uFF5A';
 
     /// <summary>Marks that close a phrase or a bracket, which never start a line.</summary>
     public static bool IsClosing(char c) => ClosingMarks.Contains(c);
@@ -156,6 +172,7 @@ public static class TextMeasure
     /// <summary>Opening brackets and quotes, which never end a line.</summary>
     public static bool IsOpening(char c) => OpeningMarks.Contains(c);
 
-    private const string ClosingMarks = "。、，．！？：；）」』】〕〗〙〛〉》｝］〞〟’”・ー…‥々ゝゞヽヾ％,.!?:;)]}%";
+    // Small kana close the sound before them, so they never start a line either.
+    private const string ClosingMarks = "。、，．！？：；）」』】〕〗〙〛〉》｝］〞〟’”・ー…‥々ゝゞヽヾ％,.!?:;)]}%ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ";
     private const string OpeningMarks = "（「『【〔〖〘〚〈《｛［〝‘“([{";
 }

@@ -49,6 +49,21 @@ public sealed class EnemyGroup : Component
         }
     }
 
+    /// <summary>
+    /// The squad that stands for the group on the map and in the ground menu: the highest level, then the most men;
+    /// squads without men are left out. Null when no squad stands.
+    /// </summary>
+    public Unit? Strongest()
+    {
+        Unit? best = null;
+        foreach (var unit in units ?? Array.Empty<Unit?>())
+        {
+            if (unit == null || unit.man <= 0) continue;
+            if (best == null || unit.lv > best.lv || (unit.lv == best.lv && unit.man > best.man)) best = unit;
+        }
+        return best;
+    }
+
     /// <summary>Marks the group beaten for good; a boss group clears the map. Then hides it.</summary>
     public void Dead()
     {

@@ -5,8 +5,8 @@ using Utils;
 
 /// <summary>
 /// A building: a catalog template, and once copied onto a tile the live building of that tile.
-/// Every field is designer data except <see cref="lv"/> (restored from the tile record), the two
-/// inputs (written by each solve) and the buff lists (filled by the area effects).
+/// Every field is designer data except <see cref="lv"/> (restored from the tile record) and the buff lists
+/// (filled by the area effects); the two inputs are read from the production network's solution.
 /// </summary>
 public sealed partial class Building : Component
 {
@@ -39,12 +39,26 @@ public sealed partial class Building : Component
     public float buildCostMul2 = 1f;
     public Ground[] field = [];
 
-    public SFloat inputValue1;
-    public SFloat inputValue2;
+    /// <summary>Input received per second on the first input, as the last solve of the network found it; zero before.</summary>
+    public SFloat inputValue1 => _network?.IntakeOf(this, _networkCell, 1) ?? default;
+
+    /// <summary>Input received per second on the second input, as the last solve of the network found it; zero before.</summary>
+    public SFloat inputValue2 => _network?.IntakeOf(this, _networkCell, 2) ?? default;
+
     public List<Building> buildingTypeBuff = new();
     public List<Building> buildingTagBuff = new();
 
     private BuffBuilding? _buffBuilding;
+
+    // Where the building stood in the last solve that reached it; the network answers only while it still stands there.
+    [NonSerialized] private ProductionNetwork? _network;
+    [NonSerialized] private int _networkCell;
+
+    internal void JoinNetwork(ProductionNetwork network, int cell)
+    {
+        _network = network;
+        _networkCell = cell;
+    }
 
     /// <summary>Its own buff component, when it is a buff building; templates answer too.</summary>
     public BuffBuilding? BuffBuilding => _buffBuilding ??= GameObject.GetComponent<BuffBuilding>();

@@ -46,9 +46,6 @@ internal sealed partial class ProductionSolver
             if (supply.OutputStale) supply.OutputMax = OutputValue(cell, supply.Inputs);
             // A processing building supplies what it has received.
             if (_inCount[cell] > 0) _resType[cell] = _makes[cell];
-            var b = _grid.Buildings[cell]!;
-            b.inputValue1 = _demand[cell * 2].Intake;
-            b.inputValue2 = _demand[cell * 2 + 1].Intake;
         }
     }
 

@@ -77,14 +77,18 @@ internal sealed partial class ProductionSolver
     /// <summary>Number of cells of the last solve.</summary>
     public int Count => _count;
 
-    /// <summary>Solves the network of <paramref name="grid"/>, writing every building's two inputs.</summary>
+    /// <summary>Whether the last solve met other bought tiles or other buildings than the one before it.</summary>
+    public bool LayoutChanged { get; private set; }
+
+    /// <summary>Solves the network of <paramref name="grid"/>; the solution stays in the solver until the next solve.</summary>
     public void Solve(ProductionGrid grid)
     {
         _grid = grid;
         EnsureCapacity(grid.Count);
         Reset();
         Seed();
-        if (!IsKnownLayout())
+        LayoutChanged = !IsKnownLayout();
+        if (LayoutChanged)
         {
             ListReach();
             ListConsumers();
@@ -123,8 +127,7 @@ internal sealed partial class ProductionSolver
         _inCount = new int[count];
     }
 
-    // A solve starts from nothing: no shipment of the previous solution survives it. Every building's inputs are
-    // written at the end of the solve.
+    // A solve starts from nothing: no shipment of the previous solution survives it.
     private void Reset()
     {
         Array.Clear(_supply, 0, _count);
@@ -199,6 +202,9 @@ internal sealed partial class ProductionSolver
 
     /// <summary>How much of it is shipped to consumers.</summary>
     public SFloat OutputNowAt(int cell) => _supply[cell].OutputNow;
+
+    /// <summary>What the cell's building receives per second on input 1 or 2.</summary>
+    public SFloat IntakeAt(int cell, int input) => _demand[cell * 2 + input - 1].Intake;
 
     /// <summary>Number of consumers the cell ships to.</summary>
     public int OutputCountAt(int cell) => _supply[cell].OutCount;

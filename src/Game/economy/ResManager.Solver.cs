@@ -4,93 +4,56 @@ using Utils;
 namespace Manager;
 
 // The production network: solved on events (a construction finished, a level changed, a technology upgraded,
-// start and restart), read once a second by the tick.
+// start and restart), read once a second by the tick. The network keeps the one solution; what is named
+// here reads it.
 public sealed partial class ResManager
 {
-    /// <summary>The current map's grid, the same array <see cref="TileManager"/> owns; set by the start of play.</summary>
-    public static Tile?[,] tileList = new Tile?[0, 0];
+    private static readonly Tile?[,] NoTiles = new Tile?[0, 0];
 
-    /// <summary>The solved network, one cell per tile, in the grid's shape.</summary>
-    public static TmpTile[,] tmpTiles = new TmpTile[0, 0];
+    /// <summary>The current map's grid, read from <see cref="TileManager"/>, which owns it.</summary>
+    public static Tile?[,] tileList => TileManager.Instance?.tileList ?? NoTiles;
 
-    private static readonly ProductionGrid Grid = new();
-    private static readonly ProductionSolver Solver = new();
+    /// <summary>The solved network, one read-only cell per tile, in the grid's shape.</summary>
+    public static TmpTile[,] tmpTiles => Network.Cells;
 
-    // Counts the solves, so a cell knows whether its supply tables still show the last one.
-    private static int _solveCount;
+    internal static readonly ProductionNetwork Network = new();
 
-    /// <summary>Creates <see cref="tmpTiles"/> in the shape of <see cref="tileList"/>, one empty cell each.</summary>
-    public static void InitTmpTiles()
-    {
-        var height = tileList.GetLength(0);
-        var width = tileList.GetLength(1);
-        tmpTiles = new TmpTile[height, width];
-        for (var x = 0; x < height; x++)
-        for (var y = 0; y < width; y++)
-            tmpTiles[x, y] = new TmpTile(x * width + y);
-    }
+    /// <summary>Gives the network the shape of <see cref="tileList"/>; it is empty until the next solve.</summary>
+    public static void InitTmpTiles() => Network.Resize(tileList.GetLength(0), tileList.GetLength(1));
 
     /// <summary>Sizes the solver's working state to the grid of <see cref="tileList"/>.</summary>
-    public static void InitAllMark() => Grid.Resize(tileList.GetLength(0), tileList.GetLength(1));
+    public static void InitAllMark() => Network.Resize(tileList.GetLength(0), tileList.GetLength(1));
 
-    /// <summary>Clears every cell of the solved network.</summary>
-    public static void ResetTmpTiles()
-    {
-        foreach (var cell in tmpTiles) cell.Clear();
-    }
+    /// <summary>Empties the solution: every cell supplies nothing.</summary>
+    public static void ResetTmpTiles() => Network.Clear();
 
-    /// <summary>Both inputs of every building on the grid back to zero.</summary>
-    public static void ResetInputValue()
-    {
-        foreach (var tile in tileList)
-        {
-            var b = tile?.building;
-            if (b == null) continue;
-            b.inputValue1 = new SFloat();
-            b.inputValue2 = new SFloat();
-        }
-    }
+    /// <summary>Both inputs of every building back to zero; they are part of the same solution.</summary>
+    public static void ResetInputValue() => Network.Clear();
 
     /// <summary>
-    /// Solves the network from zero: every building's inputs and every cell of <see cref="tmpTiles"/> are
-    /// rewritten. The figures the tick pays follow from the next tick on.
+    /// Solves the network from zero: every building's inputs and every cell of <see cref="tmpTiles"/> read the
+    /// new solution at once. The figures the tick pays follow from the next tick on.
     /// </summary>
-    public static void UpdateAllRes()
-    {
-        var height = tileList.GetLength(0);
-        var width = tileList.GetLength(1);
-        if (tmpTiles.GetLength(0) != height || tmpTiles.GetLength(1) != width) InitTmpTiles();
-        if (Grid.Height != height || Grid.Width != width) InitAllMark();
-        for (var x = 0; x < height; x++)
-        for (var y = 0; y < width; y++)
-        {
-            var tile = tileList[x, y];
-            Grid.Set(x, y, tile != null && tile.isPurchased, tile?.building);
-        }
-
-        Solver.Solve(Grid);
-        _solveCount++;
-    }
-
-    // The solver works on cell indices; the rest of the game reads the solution by tile.
-    private static Tile? TileOfCell(int cell)
-    {
-        var width = tileList.GetLength(1);
-        return width == 0 || cell / width >= tileList.GetLength(0) ? null : tileList[cell / width, cell % width];
-    }
+    public static void UpdateAllRes() => Network.Solve(tileList);
 
     /// <summary>The tiles that ship to <paramref name="tile"/> in the current solution, in first-shipment order.</summary>
-    public static Tile[] GetInputTiles(Tile tile) =>
-        CellOf(tile) is { } cell ? cell.InputFromTile.Keys.ToArray() : Array.Empty<Tile>();
+    public static Tile[] GetInputTiles(Tile tile)
+    {
+        var cell = Network.CellOf(tile);
+        var tiles = new List<Tile>();
+        for (var i = 0; cell >= 0 && i < Network.InputCountAt(cell); i++)
+            if (Network.InputTileAt(cell, i) is { } source) tiles.Add(source);
+        return tiles.ToArray();
+    }
 
     /// <summary>The tiles that <paramref name="tile"/> ships to in the current solution, in first-shipment order.</summary>
-    public static Tile[] GetOutputTiles(Tile tile) =>
-        CellOf(tile) is { } cell ? cell.OutputToTile.Keys.ToArray() : Array.Empty<Tile>();
-
-    private static TmpTile? CellOf(Tile tile)
+    public static Tile[] GetOutputTiles(Tile tile)
     {
-        var inside = tile.x >= 0 && tile.y >= 0 && tile.x < tmpTiles.GetLength(0) && tile.y < tmpTiles.GetLength(1);
-        return inside ? tmpTiles[tile.x, tile.y] : null;
+        var cell = Network.CellOf(tile);
+        var tiles = new List<Tile>();
+        for (var i = 0; cell >= 0 && i < Network.OutputCountAt(cell); i++)
+            if (Network.OutputTileAt(cell, i) is { } target) tiles.Add(target);
+        return tiles.ToArray();
     }
 
     /// <summary>
@@ -103,11 +66,11 @@ public sealed partial class ResManager
         ResetGenerateBasicRes();
         ResetGenerateRes();
         ResetUsingRes();
-        foreach (var cell in tmpTiles)
+        var cells = Network.SolvedCount;
+        for (var cell = 0; cell < cells; cell++)
         {
-            cell.ReadFigures(out var good, out var made, out var shipped);
-            if (good == ResConfig.Type.Null) continue;
-            if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + (made - shipped);
+            if (!Network.ReadFigures(cell, out var good, out var sells, out var shipped)) continue;
+            if (generateRes.TryGetValue(good, out var sold)) generateRes[good] = sold + sells;
             if (usingRes.TryGetValue(good, out var used)) usingRes[good] = used + shipped;
         }
         var goods = ResConfig.Instance?.resDict;

@@ -22,11 +22,11 @@ public sealed partial class ResManager : Component
     public static ResManager? instance;
 
     public static Dictionary<ResConfig.BasicType, SFloat> basicRes { get; private set; } = new();
-    public static Dictionary<ResConfig.BasicType, SFloat> generateBasicRes = new();
-    public static Dictionary<ResConfig.Type, SFloat> generateRes = new();
-    public static Dictionary<ResConfig.Type, SFloat> usingRes = new();
-    public static Dictionary<ResConfig.BasicType, SFloat> TotalBasicRes = new();
-    public static Dictionary<ResConfig.BasicType, SFloat> RewardRes = new();
+    public static Dictionary<ResConfig.BasicType, SFloat> generateBasicRes { get; private set; } = new();
+    public static Dictionary<ResConfig.Type, SFloat> generateRes { get; private set; } = new();
+    public static Dictionary<ResConfig.Type, SFloat> usingRes { get; private set; } = new();
+    public static Dictionary<ResConfig.BasicType, SFloat> TotalBasicRes { get; private set; } = new();
+    public static Dictionary<ResConfig.BasicType, SFloat> RewardRes { get; private set; } = new();
     private static Dictionary<ResConfig.BasicType, SFloat> _offlineGenerateBasicRes = new();
     public static SFloat tech;
 
@@ -107,9 +107,7 @@ public sealed partial class ResManager : Component
         _onUpdated = null;
         _onTechChanged = null;
         ClearFigures();
-        tileList = new Tile?[0, 0];
-        tmpTiles = new TmpTile[0, 0];
-        _solveCount = 0;
+        Network.Forget();
         _nextTickAt = 0;
     }
 

@@ -7,10 +7,12 @@ public static class GameBootstrap
     /// <summary>
     /// Points the content folder at <paramref name="contentDir"/>, registers the loading and main scenes with
     /// <see cref="SceneLoader"/> and makes the loading scene the host's scene. <paramref name="language"/> is the
-    /// command line's choice (one of the four table names), kept for this run only.
+    /// command line's choice (one of the four table names), kept for this run only; <paramref name="timeServerUrl"/>
+    /// the command line's time service, or null for the settings'.
     /// </summary>
-    public static Scene Start(HeadlessHost host, string contentDir, string? language = null)
+    public static Scene Start(HeadlessHost host, string contentDir, string? language = null, string? timeServerUrl = null)
     {
+        ServiceSceneBuilder.TimeServerOverride = timeServerUrl;
         Assets.ContentRoot = contentDir;
         // The save opens on the loading screen, before the content it must not be written from has loaded.
         Config.ContentFaults.BeginLoad();

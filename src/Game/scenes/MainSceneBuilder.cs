@@ -8,7 +8,6 @@ using Manager;
 /// </summary>
 public static class MainSceneBuilder
 {
-    public const string BackgroundColor = "#1E2A36";
 
     /// <summary>Builds into the active scene; yields the share of the work done after each step.</summary>
     public static IEnumerator<float> Build()
@@ -19,6 +18,7 @@ public static class MainSceneBuilder
         services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
+        ServiceSceneBuilder.Build(services);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
         yield return 0.25f;
 
@@ -47,7 +47,7 @@ public static class MainSceneBuilder
 
         var canvas = SceneLoader.NewRoot("Canvas");
         canvas.Rect.SetFill();
-        UiParts.Paint(UiParts.Fill("Background", canvas), Color.FromHex(BackgroundColor));
+        UiParts.Paint(UiParts.Fill("Background", canvas), UiColors.MainBackground);
         maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
         // The bar and the windows come after the map so they draw over it and take taps first.
         UiSceneBuilder.Build(canvas);

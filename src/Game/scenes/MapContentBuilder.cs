@@ -70,12 +70,13 @@ public static class MapContentBuilder
         return copy.GetComponent<Building>();
     }
 
-    /// <summary>Places an empty enemy group on the tile, drawn below the fog and the marks.</summary>
+    /// <summary>Places an empty enemy group on the tile with its look, drawn below the fog and the marks.</summary>
     public static EnemyGroup PlaceEnemyGroup(Tile tile)
     {
         var o = new GameObject("EnemyGroup", tile.GameObject);
         o.Rect.SetFill();
         o.SiblingIndex = tile.buildingImage!.GameObject.SiblingIndex + 1;
+        MapLook.DressEnemyGroup(o);
         return o.AddComponent<EnemyGroup>();
     }
 }

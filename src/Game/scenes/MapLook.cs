@@ -24,38 +24,17 @@ public static class MapLook
     // Beside the level bar, clear of the good's badge that building pictures carry top right.
     private static readonly Vector2 LevelCorner = new(0.89f, 0.86f);
 
-    public static readonly Color FrameTint = Color.FromHex("#FFFFFF");
-    public static readonly Color CoverTint = Color.FromHex("#000000A8");
-    public static readonly Color BuffAreaTint = Color.FromHex("#FFFF80CC");
-    public static readonly Color LevelBarTint = Color.FromHex("#FFFFFFFF");
-    public static readonly Color LevelTextTint = Color.FromHex("#FFFFFF");
-
-    /// <summary>The income label stays invisible until its first rise begins.</summary>
-    public static readonly Color OutputHidden = new(255, 255, 255, 0);
-
-    // Stand-in colours for when the picture list is missing.
-    private const string FogColour = "#C8D0D8";
-    private const string BuyColour = "#6FCF97";
-    private const string BuildColour = "#56CCF2";
-    private const string MilestoneColour = "#F2994A";
-    private const string UpgradeColour = "#27AE60";
-    private const string WarningColour = "#EB5757";
-    private const string TreasureColour = "#F2C94C";
-    private const string LevelBarColour = "#000000B0";
-    private const string OutputBgColour = "#00000080";
-    private const string LineColour = "#FFE9A8";
-
     public static void Dress(GameObject o, Tile tile)
     {
         tile.buildingBg = Picture(o, "BuildingBg", FrameSize, TileArt.Frame(TileArt.BuildingFrame));
         tile.buildingImage = Picture(o, "BuildingImage", PictureSize, null);
         tile.buildingImage.PreserveAspect = true;
-        tile.treasureIcon = Mark(o, "Treasure", TileArt.Treasure, TreasureColour, RightCorner, CornerMarkSize);
-        tile.canBuyMark = Mark(o, "CanBuy", TileArt.BuyMark, BuyColour, Half, InvitationSize);
-        tile.canBuildMark = Mark(o, "CanBuild", TileArt.BuildMark, BuildColour, Half, InvitationSize);
-        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, MilestoneColour, LevelCorner, CornerMarkSize);
-        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UpgradeColour, LevelCorner, CornerMarkSize);
-        tile.warningMark = Mark(o, "WarningMark", TileArt.WarningMark, WarningColour, LeftCorner, CornerMarkSize);
+        tile.treasureIcon = Mark(o, "Treasure", TileArt.Treasure, UiColors.MarkTreasure, RightCorner, CornerMarkSize);
+        tile.canBuyMark = Mark(o, "CanBuy", TileArt.BuyMark, UiColors.MarkBuy, Half, InvitationSize);
+        tile.canBuildMark = Mark(o, "CanBuild", TileArt.BuildMark, UiColors.MarkBuild, Half, InvitationSize);
+        tile.buffMark = Mark(o, "BuffMark", TileArt.MilestoneMark, UiColors.MarkMilestone, LevelCorner, CornerMarkSize);
+        tile.upgradeMark = Mark(o, "UpgradeMark", TileArt.UpgradeMark, UiColors.MarkUpgrade, LevelCorner, CornerMarkSize);
+        tile.warningMark = Mark(o, "WarningMark", TileArt.WarningMark, UiColors.MarkWarning, LeftCorner, CornerMarkSize);
         tile.buffMark.SetActive(false);
         tile.upgradeMark.SetActive(false);
 
@@ -63,23 +42,24 @@ public static class MapLook
         lvBar.Rect.AnchorMin = new Vector2(0.2f, 0.8f);
         lvBar.Rect.AnchorMax = new Vector2(0.8f, 0.97f);
         lvBar.Rect.SizeDelta = Vector2.Zero;
-        Paint(lvBar.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), LevelBarColour);
+        Paint(lvBar.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), UiColors.LevelBar);
         // The level sits on the bar's own object: one object fewer per tile for every frame's drawing.
         var lvText = lvBar.AddComponent<Text>();
         lvText.FontSize = 24;
         lvText.Alignment = TextAlign.MiddleCenter;
         lvText.Wrap = false;
-        lvText.Color = LevelTextTint;
+        lvText.Color = UiColors.White;
         lvText.RaycastTarget = false;
         tile.lvBar = lvBar;
         tile.lvText = lvText;
 
         var output = new GameObject("Output", o);
-        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        // Low enough that the whole rise ends inside the tile, clear of the level pill of the tile above.
+        output.Rect.AnchorMin = output.Rect.AnchorMax = new Vector2(0.5f, 0.585f);
         output.Rect.SizeDelta = new Vector2(150f, 52f);
         tile.outputArea = output;
         tile.outputBg = output.AddComponent<Image>();
-        Paint(tile.outputBg, TileArt.Ui(TileArt.OutputBg), OutputBgColour);
+        Paint(tile.outputBg, TileArt.Ui(TileArt.OutputBg), UiColors.OutputBack);
         tile.outputIcon = new GameObject("OutputIcon", output).AddComponent<Image>();
         tile.outputIcon.Rect.AnchorMin = tile.outputIcon.Rect.AnchorMax = new Vector2(0f, 0.5f);
         tile.outputIcon.Rect.AnchoredPosition = new Vector2(26f, 0f);
@@ -91,19 +71,45 @@ public static class MapLook
         tile.outputText.FontSize = 30;
         tile.outputText.Alignment = TextAlign.MiddleLeft;
         tile.outputText.Wrap = false;
+        // The income label stays invisible until its first rise begins.
         foreach (var g in new Graphic[] { tile.outputBg, tile.outputIcon, tile.outputText })
         {
-            g.Color = OutputHidden;
+            g.Color = UiColors.Invisible;
             g.RaycastTarget = false;
         }
 
-        tile.buffAreaMark = Cover(o, "BuffArea", TileArt.Ui(TileArt.BuffArea), BuffAreaTint);
+        tile.buffAreaMark = Cover(o, "BuffArea", TileArt.Ui(TileArt.BuffArea), UiColors.BuffArea);
         tile.buffAreaMark.SetActive(false);
-        tile.mark = Cover(o, "Mark", TileArt.Ui(TileArt.DarkCover), CoverTint);
-        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), Color.FromHex(FogColour));
+        tile.mark = Cover(o, "Mark", TileArt.Ui(TileArt.DarkCover), UiColors.MapCover);
+        tile.mist = Cover(o, "Mist", TileArt.Ui(TileArt.Fog), UiColors.Fog);
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>The look of an enemy group on its tile: danger frame, the strongest squad's picture, its level pill.</summary>
+    public static void DressEnemyGroup(GameObject group)
+    {
+        var look = group.AddComponent<EnemyGroupLook>();
+        look.frame = Picture(group, "DangerFrame", FrameSize, TileArt.Frame(TileArt.BuildingFrame));
+        look.picture = Picture(group, "Squad", EnemyPictureSize, null);
+        look.picture.PreserveAspect = true;
+        look.picture.Rect.AnchoredPosition = new Vector2(0, -8);
+        var pill = new GameObject("LvPill", group);
+        pill.Rect.AnchorMin = new Vector2(0.22f, 0.78f);
+        pill.Rect.AnchorMax = new Vector2(0.78f, 0.97f);
+        pill.Rect.SizeDelta = Vector2.Zero;
+        Paint(pill.AddComponent<Image>(), TileArt.Ui(TileArt.LevelBar), UiColors.LevelBar);
+        pill.GetComponent<Image>()!.Color = UiColors.DangerPill;
+        var text = pill.AddComponent<Text>();
+        text.FontSize = 26;
+        text.Alignment = TextAlign.MiddleCenter;
+        text.Wrap = false;
+        text.Color = UiColors.White;
+        text.RaycastTarget = false;
+        look.levelText = text;
+    }
+
+    private const float EnemyPictureSize = 130f;
 
     /// <summary>Moves the buy mark into a corner, so the relic's picture still reads on a tile for sale.</summary>
     public static void SetBuyMarkAside(Tile tile)
@@ -122,7 +128,7 @@ public static class MapLook
     {
         var arrow = GameObject.CreateTemplate("Arrow");
         arrow.Rect.SizeDelta = new Vector2(MapContentBuilder.TileSize, LineThickness);
-        Paint(arrow.AddComponent<Image>(), TileArt.Ui(TileArt.LineArrow), LineColour);
+        Paint(arrow.AddComponent<Image>(), TileArt.Ui(TileArt.LineArrow), UiColors.SupplyLine);
         return arrow;
     }
 
@@ -131,7 +137,7 @@ public static class MapLook
         var image = new GameObject(name, parent).AddComponent<Image>();
         image.Rect.SizeDelta = new Vector2(size, size);
         image.Sprite = sprite;
-        image.Color = FrameTint;
+        image.Color = UiColors.White;
         image.RaycastTarget = false;
         return image;
     }
@@ -148,7 +154,7 @@ public static class MapLook
         return o;
     }
 
-    private static GameObject Mark(GameObject parent, string name, string picture, string colour, Vector2 anchor, float size)
+    private static GameObject Mark(GameObject parent, string name, string picture, Color colour, Vector2 anchor, float size)
     {
         var o = new GameObject(name, parent);
         o.Rect.AnchorMin = anchor;
@@ -161,10 +167,10 @@ public static class MapLook
     }
 
     // A picture in white, or without one a block of the stand-in colour.
-    private static void Paint(Image image, Sprite? sprite, string colour)
+    private static void Paint(Image image, Sprite? sprite, Color colour)
     {
         image.Sprite = sprite;
-        image.Color = sprite != null ? Color.White : Color.FromHex(colour);
+        image.Color = sprite != null ? Color.White : colour;
         image.RaycastTarget = false;
     }
 }

@@ -135,7 +135,7 @@ public sealed class GameManager : Component
     {
         ScreenSize = new Vector2(Screen.LogicalWidth, Screen.LogicalHeight);
         GameStart();
-        // Analytics reports the game start here once it exists.
+        AnalyticsManager.GameStart();
     }
 
     protected override void OnDestroy()
@@ -284,7 +284,6 @@ public sealed class GameManager : Component
     // The running tick carries on through a restart; only the network is solved again, on the new grid.
     private static void ResetEconomy()
     {
-        ResManager.tileList = TileManager.Instance!.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

@@ -88,6 +88,16 @@ public sealed partial class BuildButton
             Log.Info("建造条件不满足，无法建造：" + building.buildingName);
             return;
         }
+        var question = ConfirmRules.QuestionFor(menu?.replacing, building, building.costType1, Cost1, building.costType2, Cost2);
+        ConfirmRules.AskFirst(question, Build);
+    }
+
+    // Hands the building on; after a question the stock is looked at again, as it may have changed meanwhile.
+    private void Build()
+    {
+        if (building == null || buildingGo == null) return;
+        UpdateCanBuild();
+        if (!canBuild) return;
         menu?.Place(buildingGo);
         SaveManager.Save(TutorialSaveKey, true);
     }

@@ -30,9 +30,15 @@ public sealed class BuildMenu : Component
     public Text? tutorialText;
     public bool isFinished;
 
+    /// <summary>The building on the tile the menu is shown for, which a new one would replace; null on an empty tile.</summary>
+    public Building? replacing;
+
     private readonly List<BuildButton> _buildButtonList = new();
     private readonly List<BuildButton> _sortScratch = new();
     private bool _isInit;
+    private bool _listPlaced;
+    private float _listTop;
+    private float _listHeight;
     private bool _isAll = true;
     private BuildingConfig.Tag _currentTag;
     private Ground? _currentGround;
@@ -73,6 +79,23 @@ public sealed class BuildMenu : Component
         isFinished = SaveManager.LoadFallback(BuildButton.TutorialSaveKey, false);
         tutorialArea?.SetActive(!isFinished);
         if (!isFinished && tutorialText != null) tutorialText.Value = LocalizationManager.GetValue("Tutorial_BuildBuilding");
+        PlaceList();
+    }
+
+    // Without the hint the list moves up into its place, so no empty band stays under the tabs.
+    private void PlaceList()
+    {
+        var view = buildingContent?.Parent;
+        if (view == null || tutorialArea == null) return;
+        if (!_listPlaced)
+        {
+            _listTop = view.Rect.AnchoredPosition.Y;
+            _listHeight = view.Rect.SizeDelta.Y;
+            _listPlaced = true;
+        }
+        float rise = tutorialArea.ActiveSelf ? 0f : _listTop - tutorialArea.Rect.AnchoredPosition.Y;
+        view.Rect.AnchoredPosition = new System.Numerics.Vector2(view.Rect.AnchoredPosition.X, _listTop - rise);
+        view.Rect.SizeDelta = new System.Numerics.Vector2(view.Rect.SizeDelta.X, _listHeight + rise);
     }
 
     private static void SetText(Text? text, string key)
@@ -109,6 +132,7 @@ public sealed class BuildMenu : Component
     {
         _currentGround = ground;
         UpdateContent();
+        ScrollToTop();
     }
 
     public void UpdateContent()
@@ -176,6 +200,7 @@ public sealed class BuildMenu : Component
         // later: the button sound
         _isAll = true;
         UpdateContent();
+        ScrollToTop();
     }
 
     public void SetTag(Toggle toggle, BuildingConfig.Tag tag)
@@ -185,7 +210,11 @@ public sealed class BuildMenu : Component
         _currentTag = tag;
         _isAll = false;
         UpdateContent();
+        ScrollToTop();
     }
+
+    // A fresh list starts at its first entry, whatever the last tab or tile left it at.
+    private void ScrollToTop() => buildingContent?.GetComponentInParent<ScrollRect>()?.ScrollTo(System.Numerics.Vector2.Zero);
 
     /// <summary>An entry paid for its building: hand it to whoever places it.</summary>
     internal void Place(GameObject template) => OnBuild?.Invoke(template);

@@ -10,6 +10,10 @@ public sealed class BuildingMenu : Component
     public UpgradeMenu? upgradeMenu;
     public Button? rebuildButton;
 
+    /// <summary>The panel's height with the upgrade block; a building without levels ends at <see cref="effectHeight"/>.</summary>
+    public float fullHeight;
+    public float effectHeight;
+
     [NonSerialized] private bool _listening;
     [NonSerialized] private Action? _onLedgerUpdated;
 
@@ -50,10 +54,18 @@ public sealed class BuildingMenu : Component
         if (building.buildingTag is BuildingConfig.Tag.Special or BuildingConfig.Tag.Buff)
         {
             rebuildButton?.GameObject.SetActive(false);
+            SetHeight(effectHeight);
             return;
         }
         rebuildButton?.GameObject.SetActive(true);
+        SetHeight(fullHeight);
         upgradeMenu?.SetBuilding(building);
+    }
+
+    // The sheet takes the panel's height, so a panel without an upgrade block leaves no empty space below.
+    private void SetHeight(float height)
+    {
+        if (height > 0f) Rect.SetSize(new System.Numerics.Vector2(Rect.Size.X, height));
     }
 
     /// <summary>Refreshes only for the panel's own building.</summary>

@@ -9,6 +9,12 @@ using Manager;
 /// </summary>
 public sealed class MessageWindow : Component, IClosableWindow
 {
+    /// <summary>
+    /// Seconds a panel that came up by itself (a purchase or construction finished) ignores taps, so a tap the
+    /// player aimed at what was there a moment before does not buy or build by accident.
+    /// </summary>
+    public const float SelfShownTapHold = 0.4f;
+
     public static MessageWindow? Instance { get; private set; }
 
     public Tile? currentTile;
@@ -71,7 +77,20 @@ public sealed class MessageWindow : Component, IClosableWindow
         UpdateMessageWindow();
     }
 
-    private void OnTileUpdated(Tile _) => UpdateMessageWindow();
+    // Re-routing after a purchase or construction opens or swaps the panel without a tap of the player's.
+    private void OnTileUpdated(Tile _)
+    {
+        bool wasOpen = GameObject.ActiveSelf;
+        var before = ShownPanel;
+        UpdateMessageWindow();
+        if (GameObject.ActiveSelf && (!wasOpen || ShownPanel != before)) GameObject.GetComponent<Window>()?.HoldTaps(SelfShownTapHold);
+    }
+
+    private Component? ShownPanel =>
+        groundMenu is { GameObject.ActiveSelf: true } ? groundMenu
+        : buildMenu is { GameObject.ActiveSelf: true } ? buildMenu
+        : buildingMenu is { GameObject.ActiveSelf: true } ? buildingMenu
+        : null;
 
     public void UpdateMessageWindow()
     {
@@ -79,10 +98,11 @@ public sealed class MessageWindow : Component, IClosableWindow
         if (tile == null || tile.IsDestroyed) return;
         if (tile.HasLivingEnemy)
         {
-            if (TileManager.Instance != null && TileManager.Instance.IsItCanBuy(tile))
+            // later: the pre-battle screen listens here; until it exists the ground menu names the guards.
+            if (OnBattleInfo != null && TileManager.Instance != null && TileManager.Instance.IsItCanBuy(tile))
             {
                 Close();
-                OnBattleInfo?.Invoke(tile);
+                OnBattleInfo.Invoke(tile);
                 return;
             }
             ShowWindow(groundMenu);
@@ -98,8 +118,9 @@ public sealed class MessageWindow : Component, IClosableWindow
         }
         else
         {
-            ShowWindow(buildingMenu);
+            // The panel takes its height from the building before the sheet takes the panel's.
             buildingMenu?.SetBuilding(tile.building);
+            ShowWindow(buildingMenu);
         }
         Open();
     }
@@ -111,6 +132,7 @@ public sealed class MessageWindow : Component, IClosableWindow
         if (buildMenu != null)
         {
             buildMenu.Init();
+            buildMenu.replacing = currentTile?.building;
             buildMenu.SetGround(currentTile?.ground);
         }
         Open();
@@ -129,7 +151,12 @@ public sealed class MessageWindow : Component, IClosableWindow
 
     private void Open() => GameObject.SetActive(true);
 
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Hides the window; the reach highlight and supply lines of the tapped building go with it.</summary>
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        TileManager.Instance?.ClearTapHighlight();
+    }
 
     private void PlaceOnCurrentTile(GameObject template)
     {

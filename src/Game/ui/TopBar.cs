@@ -98,7 +98,7 @@ public sealed class TopBar : Component
 
         var army = UnitManager.Instance;
         int count = army?.unitCount ?? 0;
-        teamStr = LocalizationManager.GetValue("TopBar_Team");
+        teamStr = CountText.Get("TopBar_Team", count);
         // The army figures change rarely; the economy tick refreshes the bar every second.
         if (count != _shownTeamCount || !ReferenceEquals(teamStr, _shownTeamStr))
         {

@@ -14,6 +14,7 @@ public sealed class UpgradeButton : Component
     public const string PlusStr = "+";
     public const string LvStr = "Lv ";
     public const string TutorialSaveKey = "TutorialBuildingUpgrade";
+    public const string UpToKey = "UpgradeMenu_UpTo";
 
     /// <summary>The level from which an upgrade marks the upgrade tutorial done.</summary>
     public const int TutorialDoneLevel = 8;
@@ -120,7 +121,10 @@ public sealed class UpgradeButton : Component
         {
             outputResArea?.SetActive(true);
             var gain = building.GetOutputMax(target) - building.GetOutputMax(level);
-            SetText(upgradeSpeed, PlusStr + DigitsConfig.Instance.ShowSFloat(gain) + PreSecStr);
+            var shown = PlusStr + DigitsConfig.Instance.ShowSFloat(gain) + PreSecStr;
+            // A starved processor gains only capacity: the extra output comes once its supply does.
+            if (building.IsNeedInput()) shown = LocalizationManager.GetValue(UpToKey).Replace("{1}", shown);
+            SetText(upgradeSpeed, shown);
             UiArt.PaintBuilding(outputIcon, building);
         }
         SetText(upgradeLevel, level + ArrowStr + target);
@@ -160,7 +164,19 @@ public sealed class UpgradeButton : Component
     /// <summary>The tap: the grid buys <see cref="upgradeLv"/> levels at the prices of the old level.</summary>
     public void Upgrade()
     {
-        if (building == null || !TileService.Upgrade(building, upgradeLv)) return;
+        if (building == null) return;
+        int from = building.lv;
+        bool hasSecond = building.costType2 != ResConfig.BasicType.Null;
+        var question = ConfirmRules.QuestionFor(null, null, building.costType1, building.GetUpgradeCost1(from, from + upgradeLv),
+            building.costType2, hasSecond ? building.GetUpgradeCost2(from, from + upgradeLv) : SFloat.Zero);
+        var upgraded = building;
+        ConfirmRules.AskFirst(question, () => Raise(upgraded));
+    }
+
+    // After a question the panel may show another building or the stock may have changed: both are looked at again.
+    private void Raise(Building upgraded)
+    {
+        if (building != upgraded || !TileService.Upgrade(building, upgradeLv)) return;
         if (!isFinished && building.lv >= TutorialDoneLevel)
         {
             isFinished = true;

@@ -80,15 +80,15 @@ public sealed partial class UpgradeMenu : Component
         {
             case UpgradeMode.X1:
                 levels = 1;
-                label += "1";
+                label += UpgradeButton.PlusStr + "1";
                 break;
             case UpgradeMode.To10:
                 levels = Ten - level % Ten;
-                label += "10";
+                label += TargetText("UpgradeMenu_Change_To10", level + levels);
                 break;
             case UpgradeMode.ToNext:
                 levels = LevelsToNextMilestone(level);
-                label += LocalizationManager.GetValue("UpgradeMenu_Change_Next");
+                label += TargetText("UpgradeMenu_Change_Next", level + levels);
                 break;
             case UpgradeMode.ToMax:
                 levels = AffordableLevels(level);
@@ -103,6 +103,10 @@ public sealed partial class UpgradeMenu : Component
         if (changeLabel != null) changeLabel.Value = label;
         if (upgradeLevel != null) upgradeLevel.Value = level + UpgradeButton.ArrowStr + (level + currentUpgradeLv);
     }
+
+    // The modes that run to a level name it, so "to the next ten" and "to the next milestone" read apart.
+    private static string TargetText(string key, int target) =>
+        LocalizationManager.GetValue(key).Replace("{1}", target.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Levels up to the next milestone: the same as the next milestone level minus the level.</summary>
     public int LevelsToNextMilestone(int level)

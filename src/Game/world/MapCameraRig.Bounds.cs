@@ -142,7 +142,7 @@ public sealed partial class MapCameraRig
             o.SiblingIndex = 0;
             _fogBorder = o.AddComponent<Image>();
             _fogBorder.Sprite = TileArt.Ui(TileArt.Fog);
-            _fogBorder.Color = _fogBorder.Sprite != null ? Engine.Color.White : TileColors.FogStandIn;
+            _fogBorder.Color = _fogBorder.Sprite != null ? Engine.Color.White : UiColors.Fog;
             _fogBorder.Type = ImageType.Tiled;
             _fogBorder.RaycastTarget = false;
         }

@@ -152,7 +152,7 @@ public sealed class MapManager : Component
         if (IndexOf(currentMapId) is not int i) return;
         if (!_mapClear[i]) RedPointNotice.Update(RedPointType.MapChange);
         _mapClear[i] = true;
-        // later: AnalyticsManager.LevelComplete(currentMapId).
+        AnalyticsManager.LevelComplete(currentMapId);
         ClearBelowHighest();
         AchievementManager.Instance?.RaiseMap(currentMapId);
         Save();

@@ -22,7 +22,7 @@ public sealed partial class Tile
 
     private const string OutputPrefix = "+";
 
-    private static readonly Color OutputTextColor = TileColors.Rgba(1f, 1f, 0.5f, 1f);
+    private static readonly Color OutputTextColor = UiColors.RisingIncome;
 
     [NonSerialized] private Vector2 _outputHome;
     [NonSerialized] private int _outputStep = -1;

@@ -49,7 +49,11 @@ public sealed partial class Tile
     {
         if (_button != null) _button.Interactable = true;
         SetActive(mist, false);
-        if (enemyGroup != null) enemyGroup.GameObject.SetActive(!enemyGroup.isDead);
+        if (enemyGroup != null)
+        {
+            enemyGroup.GameObject.SetActive(!enemyGroup.isDead);
+            if (!enemyGroup.isDead) enemyGroup.GameObject.GetComponent<EnemyGroupLook>()?.Refresh(enemyGroup);
+        }
 
         if (!isPurchased && !isCanSee)
         {
@@ -59,7 +63,7 @@ public sealed partial class Tile
         }
         else if (_image != null)
         {
-            _image.Color = isPurchased ? TileColors.Bought : TileColors.Seen;
+            _image.Color = isPurchased ? UiColors.TileBought : UiColors.TileSeen;
         }
     }
 
@@ -69,14 +73,14 @@ public sealed partial class Tile
         ShowBuildingPicture(true);
         if (buildingImage == null || buildingBg == null) return;
         buildingImage.Sprite = TileArt.ForBuilding(b);
-        buildingImage.Color = TileColors.Bought;
+        buildingImage.Color = UiColors.TileBought;
         buildingImage.Rect.AnchoredPosition = OnScreen(BuildingPicturePosition);
         float size = b.buildingTag == BuildingConfig.Tag.Unit ? BarrackPictureSize : BuildingPictureSize;
         buildingImage.Rect.SizeDelta = new Vector2(size, size);
 
         buildingBg.Sprite = TileArt.Frame(FrameOf(b));
         bool isRelicTower = b.techType == default;
-        if (IsCrossing(b)) buildingImage.Color = TileColors.Transparent;
+        if (IsCrossing(b)) buildingImage.Color = UiColors.Invisible;
         if (b.buildingTag == BuildingConfig.Tag.Buff)
         {
             buildingImage.Rect.AnchoredPosition = OnScreen(TowerPicturePosition);
@@ -85,22 +89,22 @@ public sealed partial class Tile
 
         if (relic != null && !isPurchased)
         {
-            buildingImage.Color = IsCrossing(b) ? TileColors.Transparent : TileColors.RelicPicture;
-            buildingBg.Color = TileColors.RelicFrame;
+            buildingImage.Color = IsCrossing(b) ? UiColors.Invisible : UiColors.RelicPicture;
+            buildingBg.Color = UiColors.RelicFrame;
             return;
         }
 
-        buildingImage.Color = TileColors.Bought;
+        buildingImage.Color = UiColors.TileBought;
         buildingBg.Color = b.buildingTag switch
         {
-            BuildingConfig.Tag.Food => TileColors.FrameFood,
-            BuildingConfig.Tag.Make => TileColors.FrameMake,
-            BuildingConfig.Tag.Mana => TileColors.FrameMana,
-            BuildingConfig.Tag.Unit => TileColors.FrameUnit,
-            BuildingConfig.Tag.Buff => isRelicTower ? TileColors.FrameRelicTower : TileColors.FrameTower,
-            _ => TileColors.Bought,
+            BuildingConfig.Tag.Food => UiColors.ForTag(BuildingConfig.Tag.Food),
+            BuildingConfig.Tag.Make => UiColors.ForTag(BuildingConfig.Tag.Make),
+            BuildingConfig.Tag.Mana => UiColors.ForTag(BuildingConfig.Tag.Mana),
+            BuildingConfig.Tag.Unit => UiColors.ForTag(BuildingConfig.Tag.Unit),
+            BuildingConfig.Tag.Buff => isRelicTower ? UiColors.TowerFrame : UiColors.MiniTowerFrame,
+            _ => UiColors.TileBought,
         };
-        if (b.buildingTag == BuildingConfig.Tag.Special) buildingImage.Color = TileColors.Transparent;
+        if (b.buildingTag == BuildingConfig.Tag.Special) buildingImage.Color = UiColors.Invisible;
     }
 
     /// <summary>Refreshes the invitations to buy, build and upgrade and the missing-input warning.</summary>

@@ -34,6 +34,8 @@ public static class TileArt
 
     public static Sprite? ForBasic(ResConfig.BasicType type) => GameArt.ForBasic(type);
 
+    public static Sprite? ForUnit(UnitConfig.Type type) => ArtManifest.Current.Get("units", type.ToString());
+
     /// <summary>A building's picture, the same the panels show.</summary>
     public static Sprite? ForBuilding(Building b) => GameArt.ForBuilding(b);
 }

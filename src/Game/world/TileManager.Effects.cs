@@ -84,6 +84,13 @@ public sealed partial class TileManager
         }
     }
 
+    /// <summary>Takes away what a tap on a building showed: the reach highlight and the supply lines.</summary>
+    public void ClearTapHighlight()
+    {
+        ResetAllTileMark();
+        LineManager.ResetLine();
+    }
+
     /// <summary>Redraws the supply lines of the tapped tile.</summary>
     public void ShowInputAndOutputInfo(Tile tile)
     {

@@ -91,6 +91,49 @@ public class EventSystemTests : EngineTest
         Assert.Same(a, EventSystem.TopWindow);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressThatBeganBeforeAWindowWasShown_TapsNeitherItNorWhatLiesBeneath(bool onTheWindowsButton)
+    {
+        Ui.Button("Map", null, 0, 0, 1080, 1920, _clicks);
+        var window = Ui.Box("Window", null, 0, 1000, 1080, 920);
+        window.AddComponent<Window>();
+        Ui.Button("Entry", window, 0, 0, 1080, 200, _clicks);
+        window.SetActive(false);
+        var point = onTheWindowsButton ? new Vector2(540, 1100) : new Vector2(540, 300);
+
+        Input.SetTouch(0, point);
+        Host.Step(Dt);
+        window.SetActive(true);
+        Host.Step(Dt);
+        Input.ReleaseTouch(0);
+        Host.Step(Dt);
+        Assert.Empty(_clicks);
+
+        Host.Tap(new Vector2(540, 1100));
+        Assert.Equal(new[] { "Entry" }, _clicks);
+    }
+
+    [Fact]
+    public void AWindowHoldingItsTaps_IgnoresPressesUntilTheMomentPasses()
+    {
+        var window = Ui.Box("Window", null, 0, 0, 1080, 1920);
+        var marker = window.AddComponent<Window>();
+        Ui.Button("Entry", window, 0, 0, 1080, 200, _clicks);
+        Host.Step(Dt);
+
+        marker.HoldTaps(0.5f);
+        Host.Tap(new Vector2(540, 100));
+        Assert.True(marker.IsHoldingTaps);
+        Assert.Empty(_clicks);
+
+        Host.RunFor(0.5f, Dt);
+        Assert.False(marker.IsHoldingTaps);
+        Host.Tap(new Vector2(540, 100));
+        Assert.Equal(new[] { "Entry" }, _clicks);
+    }
+
     [Fact]
     public void ButtonScrolledOutOfItsViewport_TakesNoTap()
     {

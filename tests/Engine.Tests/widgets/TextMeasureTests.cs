@@ -39,8 +39,20 @@ public class TextMeasureTests
     [InlineData("金（木）水", 30f, "金|（木）|水")]
     [InlineData("レベル10・25", 50f, "レベル|10・25")]
     [InlineData("。。。。", 20f, "。。|。。")]
-    [InlineData("abcd,efgh", 22f, "abc|d,ef|gh")]
+    [InlineData("購入しましょう。", 50f, "購入しま|しょう。")]
+    [InlineData("ちょっとだ", 30f, "ちょっ|とだ")]
+    [InlineData("abcd,efgh", 22f, "abc|d,|efgh")]
     public void BreakLines_KeepsPunctuationWithItsNeighbour(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    // A katakana loanword and a Latin word move down whole; only one longer than the line is cut inside.
+    [Theory]
+    [InlineData("技術ポイントを得る", 40f, "技術|ポイント|を得る")]
+    [InlineData("技術ポイント", 50f, "技術|ポイント")]
+    [InlineData("建物のLevelを上げる", 60f, "建物のLevel|を上げる")]
+    [InlineData("ポイントポイント", 30f, "ポイン|トポイ|ント")]
+    [InlineData("金木Lv10水", 40f, "金木|Lv10水")]
+    public void line_breaks_never_part_a_katakana_run_or_a_latin_word(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // A lone last character takes one from the line before, where a break is allowed there; Latin words are left alone.
@@ -64,6 +76,15 @@ public class TextMeasureTests
     [InlineData('。', '水', true)]
     [InlineData('」', '「', true)]
     [InlineData('水', '火', true)]
+    [InlineData('ポ', 'イ', false)]
+    [InlineData('ﾎ', 'ﾟ', false)]
+    [InlineData('ン', 'ト', false)]
+    [InlineData('ト', 'を', true)]
+    [InlineData('の', 'ポ', true)]
+    [InlineData('a', 'b', false)]
+    [InlineData('Ｌ', 'ｖ', false)]
+    [InlineData('v', '1', false)]
+    [InlineData('水', 'L', true)]
     public void MayBreakBetween_ForbidsClosingFirstAndOpeningLast(char before, char after, bool allowed) =>
         Assert.Equal(allowed, TextMeasure.MayBreakBetween(before, after));
 

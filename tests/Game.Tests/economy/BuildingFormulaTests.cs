@@ -88,10 +88,10 @@ public sealed class BuildingFormulaTests : IDisposable
         var b = NewBuilding(seed: "10");
         b.inputType1 = ResConfig.Type.Wheat;
         b.outputType = ResConfig.Type.Bread;
-        b.inputValue1 = new SFloat(4f);
         b.SetBuff(NewBuff(BuildingConfig.Type.Buff_Tag, 1.2f).GameObject.GetComponent<Building>()!);
         b.SetBuff(NewBuff(BuildingConfig.Type.Buff_Type, 1.5f).GameObject.GetComponent<Building>()!);
         b.SetBuff(NewBuilding(BuildingConfig.Type.Bread));
+        SupplyFixture.Feed(b, 4f / 18f);
 
         Assert.Equal(18f, SFloat.Float(b.GetOutputMax(1)), 3);
         Assert.Equal(4f, SFloat.Float(b.GetOutputValue()), 3);
@@ -109,8 +109,8 @@ public sealed class BuildingFormulaTests : IDisposable
         var b = NewBuilding(seed: "10");
         b.inputType1 = ResConfig.Type.Mikl;
         b.inputType2 = ResConfig.Type.Salt;
-        b.inputValue1 = new SFloat(first);
-        b.inputValue2 = new SFloat(second);
+        // The ceiling is 10, so the shares are a tenth of the intakes.
+        SupplyFixture.Feed(b, first / 10f, second / 10f);
 
         Assert.Equal(expected, SFloat.Float(b.GetOutputValue()), 3);
         Assert.Equal(expected != 0f, b.IsOutputing());

@@ -27,6 +27,7 @@ internal sealed class NetworkHarness : IDisposable
 
     private readonly GameObject _gridRoot;
     private readonly TestBed _bed = new("network");
+    private readonly TileManager _owner;
 
     public NetworkHarness(bool shippedCatalog = false)
     {
@@ -44,6 +45,8 @@ internal sealed class NetworkHarness : IDisposable
         var managers = new GameObject("Managers");
         managers.AddComponent<DebugManager>();
         managers.AddComponent<ResManager>();
+        // The grid's owner; the network reads the tiles from it as in play.
+        _owner = managers.AddComponent<TileManager>();
         ResManager.InitBasicRes();
         ResManager.InitTotalBasicRes();
         _gridRoot = new GameObject("Grid");
@@ -80,7 +83,9 @@ internal sealed class NetworkHarness : IDisposable
             tile.isPurchased = bought(x, y);
             Tiles[x, y] = tile;
         }
-        ResManager.tileList = Tiles;
+        _owner.tileList = Tiles;
+        _owner.height = height;
+        _owner.width = width;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
     }
@@ -156,7 +161,8 @@ internal sealed class NetworkHarness : IDisposable
         for (var y = 0; y < Width; y++)
         {
             var cell = ResManager.tmpTiles[x, y];
-            lines.Add(CellLine(x, y, cell.ResType, cell.OutputMax, cell.OutputNow,
+            var b = Tile(x, y).building;
+            lines.Add(CellLine(x, y, cell.ResType, cell.OutputMax, cell.OutputNow, b?.inputValue1, b?.inputValue2,
                 cell.OutputToTile.Select(p => ((p.Key.x, p.Key.y), p.Value)),
                 cell.InputFromTile.Select(p => ((p.Key.x, p.Key.y), p.Value))));
         }
@@ -180,7 +186,9 @@ internal sealed class NetworkHarness : IDisposable
         for (var y = 0; y < Width; y++)
         {
             var cell = oracle[x, y];
+            var built = Tile(x, y).building != null;
             lines.Add(CellLine(x, y, cell.ResType, cell.OutputMax, cell.OutputNow,
+                built ? cell.InputValue1 : null, built ? cell.InputValue2 : null,
                 cell.OutputToTile.Select(p => ((p.Key / Width, p.Key % Width), p.Value)),
                 cell.InputFromTile.Select(p => ((p.Key / Width, p.Key % Width), p.Value))));
         }
@@ -195,11 +203,12 @@ internal sealed class NetworkHarness : IDisposable
     private static Dictionary<T, SFloat> Zeroed<T>(IEnumerable<T> keys) where T : notnull =>
         keys.ToDictionary(k => k, _ => new SFloat(0f, 0));
 
-    private string CellLine(int x, int y, ResConfig.Type type, SFloat max, SFloat now,
+    // The building's two inputs are written when the cell has a building: the game's as the building reads them,
+    // the walks' as they kept them.
+    private static string CellLine(int x, int y, ResConfig.Type type, SFloat max, SFloat now, SFloat? input1, SFloat? input2,
         IEnumerable<((int X, int Y) Cell, SFloat Amount)> outputs, IEnumerable<((int X, int Y) Cell, SFloat Amount)> inputs)
     {
-        var b = Tile(x, y).building;
-        var inputsOfBuilding = b == null ? "" : $" iv1 {Exact(b.inputValue1)} iv2 {Exact(b.inputValue2)}";
+        var inputsOfBuilding = input1 is { } first && input2 is { } second ? $" iv1 {Exact(first)} iv2 {Exact(second)}" : "";
         return $"({x},{y}) {type} max {Exact(max)} now {Exact(now)}{inputsOfBuilding}"
             + " to [" + string.Join(" ", outputs.Select(o => $"({o.Cell.X},{o.Cell.Y})={Exact(o.Amount)}")) + "]"
             + " from [" + string.Join(" ", inputs.Select(o => $"({o.Cell.X},{o.Cell.Y})={Exact(o.Amount)}")) + "]";

@@ -165,6 +165,35 @@ public sealed class BuildMenuTests : IDisposable
         Assert.True(_menu.IsAll);
     }
 
+    [Theory]
+    [InlineData("food tab")]
+    [InlineData("all tab")]
+    [InlineData("another tile")]
+    public void AListScrolledDownStartsAtItsFirstEntryAgain(string how)
+    {
+        _ui.UnlockAll();
+        Show(GroundConfig.Type.Grass);
+        var scroll = _menu.buildingContent!.GetComponentInParent<ScrollRect>()!;
+        _ui.Host.Drag(new System.Numerics.Vector2(540, 1000), new System.Numerics.Vector2(540, 300));
+        Assert.True(scroll.ScrollOffset.Y > 400, "the list did not scroll");
+
+        switch (how)
+        {
+            case "food tab": _menu.foodToggle!.IsOn = true; break;
+            case "all tab":
+                _menu.foodToggle!.IsOn = true;
+                _ui.Host.Drag(new System.Numerics.Vector2(540, 1000), new System.Numerics.Vector2(540, 600));
+                _menu.allToggle!.IsOn = true;
+                break;
+            case "another tile": _menu.SetGround(UiHarness.Ground(GroundConfig.Type.Forest)); break;
+        }
+        _ui.Step();
+
+        Assert.Equal(0f, scroll.ScrollOffset.Y);
+        var first = _menu.Entries.First(e => e.GameObject.ActiveSelf).GameObject.Rect.GetScreenRect();
+        Assert.True(first.Top >= scroll.ViewportRect.Top, $"the first entry starts at {first.Top}, above the list at {scroll.ViewportRect.Top}");
+    }
+
     [Fact]
     public void RateFollowsTheInputsShownWithoutEmptySlots()
     {
@@ -266,6 +295,36 @@ public sealed class BuildMenuTests : IDisposable
         Assert.True(SaveManager.Load(BuildButton.TutorialSaveKey, false));
     }
 
+    // Food 100 and a price of 30: not a large spend, so only the level of what is replaced decides. The menu hands
+    // the building on only after a yes; the tile window pays.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(25, true)]
+    public void replacing_a_building_above_level_one_waits_for_a_yes(int replacedLevel, bool asked)
+    {
+        _ui.Unlock(TechConfig.Type.Wood);
+        UiHarness.SetStock(ResConfig.BasicType.Food, 100);
+        var confirm = ConfirmWindowBuilder.Build(_ui.Canvas);
+        var placed = new List<GameObject>();
+        _menu.OnBuild += placed.Add;
+        Show(GroundConfig.Type.Forest);
+        _menu.replacing = _ui.Live(BuildingConfig.Type.Wheat, replacedLevel);
+
+        _ui.Host.Tap(UiHarness.Middle(Entry(BuildingConfig.Type.Wood).GameObject));
+
+        Assert.Equal(asked, confirm.GameObject.ActiveSelf);
+        Assert.Equal(asked ? 0 : 1, placed.Count);
+        if (!asked) return;
+        Assert.Equal(ConfirmRules.RebuildSettingKey, confirm.SettingKey);
+        Assert.Contains("(level " + replacedLevel + ")", confirm._descText!.Value);
+        Assert.Equal(100f, SFloat.Float(ResManager.basicRes[ResConfig.BasicType.Food]));
+
+        _ui.Host.Tap(UiHarness.Middle(confirm._applyButton!.GameObject));
+
+        Assert.Single(placed);
+    }
+
     [Fact]
     public void TheBuildHintShowsUntilTheFirstBuildingIsPlaced()
     {
@@ -279,5 +338,23 @@ public sealed class BuildMenuTests : IDisposable
         Assert.False(_menu.tutorialArea.ActiveSelf);
         Assert.Equal("All", _menu.allText!.Value);
         Assert.Equal("Army", _menu.unitText!.Value);
+    }
+
+    // The hint shows until the first building is placed; after that the list starts right under the tabs.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_list_starts_under_the_hint_while_it_shows_and_under_the_tabs_after(bool hintDone)
+    {
+        SaveManager.Save(BuildButton.TutorialSaveKey, hintDone);
+        Show(GroundConfig.Type.Grass);
+
+        var list = _menu.buildingContent!.Parent!.Rect.GetScreenRect();
+        var hint = _menu.tutorialArea!.Rect.GetScreenRect();
+        var tabs = _menu.allToggle!.GameObject.Rect.GetScreenRect();
+        float above = hintDone ? tabs.Y + tabs.Height : hint.Y + hint.Height;
+        Assert.Equal(!hintDone, _menu.tutorialArea.ActiveSelf);
+        Assert.InRange(list.Y - above, 0f, 20f);
+        Assert.Equal(_menu.Rect.GetScreenRect().Y + _menu.Rect.GetScreenRect().Height, list.Y + list.Height, 1f);
     }
 }

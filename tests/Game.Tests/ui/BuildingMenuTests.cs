@@ -54,7 +54,7 @@ public sealed class BuildingMenuTests : IDisposable
         Assert.Equal(BuildingConfig.GetNextBuffLv(level) - level, levels);
         Assert.Equal(level + " -> " + (level + levels), Upgrade.upgradeLevel!.Value);
         Assert.Equal(levels, Button.upgradeLv);
-        Assert.Equal("Levels: next milestone", ModeLabel);
+        Assert.Equal("Levels: milestone Lv " + (level + levels), ModeLabel);
     }
 
     [Theory]
@@ -67,13 +67,13 @@ public sealed class BuildingMenuTests : IDisposable
         SetMode(UpgradeMenu.UpgradeMode.To10);
 
         Assert.Equal(levels, Upgrade.currentUpgradeLv);
-        Assert.Equal("Levels: 10", ModeLabel);
+        Assert.Equal("Levels: to Lv " + (level + levels), ModeLabel);
     }
 
     [Fact]
     public void TheModeSwitchCyclesThroughTheFourModes()
     {
-        Show(BuildingConfig.Type.Wheat, 3);
+        Show(BuildingConfig.Type.Wheat, 13);
         var labels = new List<string> { ModeLabel };
         for (int i = 0; i < 4; i++)
         {
@@ -81,7 +81,7 @@ public sealed class BuildingMenuTests : IDisposable
             labels.Add(ModeLabel);
         }
 
-        Assert.Equal(["Levels: 1", "Levels: 10", "Levels: next milestone", "Levels: max", "Levels: 1"], labels);
+        Assert.Equal(["Levels: +1", "Levels: to Lv 20", "Levels: milestone Lv 25", "Levels: max", "Levels: +1"], labels);
         Assert.Equal(UpgradeMenu.UpgradeMode.X1, Upgrade.currentUpgradeMode);
     }
 
@@ -169,6 +169,22 @@ public sealed class BuildingMenuTests : IDisposable
         Assert.Equal("Upgrade", Button.upgradeDescText!.Value);
     }
 
+    // A bakery that gets a third of the wheat it could take gains only room to process more; one fully fed gains output.
+    [Theory]
+    [InlineData(0.34f, "up to +")]
+    [InlineData(1f, "+")]
+    public void the_gain_of_a_starved_processor_reads_as_up_to(float fed, string prefix)
+    {
+        var bakery = _ui.Live(BuildingConfig.Type.Bread, 5);
+        SupplyFixture.Feed(bakery, fed);
+        _menu.GameObject.SetActive(true);
+        _menu.SetBuilding(bakery);
+        _ui.Step();
+
+        var gain = DigitsConfig.Instance.ShowSFloat(bakery.GetOutputMax(6) - bakery.GetOutputMax(5));
+        Assert.Equal(prefix + gain + "/s", Button.upgradeSpeed!.Value);
+    }
+
     [Fact]
     public void TappingUpgradePaysTheOldLevelsPriceAndAnnouncesIt()
     {
@@ -235,7 +251,7 @@ public sealed class BuildingMenuTests : IDisposable
     {
         var bread = _ui.Live(BuildingConfig.Type.Bread, 4);
         var max = bread.GetOutputMax(4);
-        bread.inputValue1 = max * share;
+        SupplyFixture.Feed(bread, share);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(bread);
 
@@ -256,9 +272,7 @@ public sealed class BuildingMenuTests : IDisposable
     public void WithTwoInputsTheScarcerOneSetsTheShare()
     {
         var wine = _ui.Live(BuildingConfig.Type.Wine, 1);
-        var max = wine.GetOutputMax(1);
-        wine.inputValue1 = max;
-        wine.inputValue2 = max * 0.4f;
+        SupplyFixture.Feed(wine, 1f, 0.4f);
         _menu.GameObject.SetActive(true);
         _menu.SetBuilding(wine);
 

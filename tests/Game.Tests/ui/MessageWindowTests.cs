@@ -127,6 +127,99 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
+    public void ABuildMenuThatOpensAfterAPurchaseIgnoresATapForAMomentThenTakesOne()
+    {
+        Start();
+        _world.GiveFood(10);
+        var tile = _world.Tile(0, 1);
+        tile.Clicked();
+        _world.Step();
+        _window.groundMenu!.buyButton!.Click();
+        Assert.True(_world.Host.RunUntil(() => _window.GameObject.ActiveSelf, 60));
+        Assert.Equal(nameof(BuildMenu), OpenPanel());
+        _world.Step();
+        var wheat = _window.buildMenu!.Entries.Single(e => e.building!.type == BuildingConfig.Type.Wheat);
+
+        // The tap the player aimed at the ground menu a moment ago lands where the wheat entry now is.
+        _world.Host.Tap(UiHarness.Middle(wheat.GameObject));
+        Assert.Null(tile.building);
+        Assert.Equal(nameof(BuildMenu), OpenPanel());
+
+        _world.Host.RunFor(MessageWindow.SelfShownTapHold, HeadlessHost.DefaultDeltaTime);
+        _world.Host.Tap(UiHarness.Middle(wheat.GameObject));
+        Assert.Equal(BuildingConfig.Type.Wheat, tile.building?.type);
+    }
+
+    [Theory]
+    [InlineData("an entry of the menu")]
+    [InlineData("a tile beneath the menu")]
+    public void APressHeldWhileTheBuildMenuComesUpIsNoTap(string where)
+    {
+        Start();
+        _world.GiveFood(10);
+        var tile = _world.Tile(0, 1);
+        var other = _world.Tile(1, 1);
+        tile.Clicked();
+        _window.ShowBuildMenu();
+        _world.Step();
+        var point = where == "a tile beneath the menu"
+            ? UiHarness.Middle(other.GameObject)
+            : UiHarness.Middle(_window.buildMenu!.Entries.Single(e => e.building!.type == BuildingConfig.Type.Wheat).GameObject);
+        tile.Clicked();
+        _world.Step();
+        _window.groundMenu!.buyButton!.Click();
+        _world.Step();
+        Assert.Equal("closed", OpenPanel());
+
+        // The finger goes down while the purchase runs and comes up after the menu opened by itself.
+        Engine.Input.SetTouch(0, point);
+        Assert.True(_world.Host.RunUntil(() => _window.GameObject.ActiveSelf, 60));
+        _world.Host.RunFor(1f, HeadlessHost.DefaultDeltaTime);
+        Engine.Input.ReleaseTouch(0);
+        _world.Step(2);
+
+        Assert.Null(tile.building);
+        Assert.Equal(nameof(BuildMenu), OpenPanel());
+        Assert.Same(tile, _window.currentTile);
+    }
+
+    // A relic has no levels to buy: its panel, and the sheet, end under the effect, and a farm's come back to full.
+    [Fact]
+    public void the_sheet_of_a_relic_ends_under_its_effect_and_a_farm_gets_the_full_panel_again()
+    {
+        MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
+        Start();
+        _world.Build(0, 0, BuildingConfig.Type.Wheat);
+        _world.Buy(0, 1);
+        float Sheet() => _window.sheet!.Rect.Size.Y;
+        var menu = _window.buildingMenu!;
+
+        _world.Tile(0, 1).Clicked();
+        Assert.Equal(nameof(BuildingMenu), OpenPanel());
+        Assert.Equal(_window.sheetHeader + menu.effectHeight, Sheet(), 1f);
+        Assert.True(menu.effectHeight < menu.fullHeight);
+
+        _world.Tile(0, 0).Clicked();
+        Assert.Equal(_window.sheetHeader + menu.fullHeight, Sheet(), 1f);
+    }
+
+    [Fact]
+    public void ClosingTheBuildingPanelTakesAwayTheReachHighlightAndTheLines()
+    {
+        Start();
+        _world.Build(0, 0, BuildingConfig.Type.Wheat);
+        _world.Tile(0, 0).Clicked();
+        _world.Step();
+        Assert.Equal(nameof(BuildingMenu), OpenPanel());
+        Assert.Contains(_world.Grid.tileList.Cast<Tile>(), t => t.IsCoverShown);
+
+        _window.Close();
+
+        Assert.DoesNotContain(_world.Grid.tileList.Cast<Tile>(), t => t.IsCoverShown);
+        Assert.Null(LineManager.LineLayer);
+    }
+
+    [Fact]
     public void TheBackdropAndTheBackButtonCloseTheWindow()
     {
         Start();

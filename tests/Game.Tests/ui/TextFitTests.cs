@@ -74,6 +74,29 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void Every_card_of_the_house_video_fits(string language)
+    {
+        using var ui = Open(language);
+        var o = new GameObject("Ads");
+        o.SetActive(false);
+        var ads = o.AddComponent<AdsManager>();
+        ads.provider = new HouseVideoProvider();
+        o.SetActive(true);
+        ui.Step();
+        var overflows = new List<string>();
+        foreach (var _ in HouseVideoWindow.Tips)
+        {
+            ads.ShowRewardedVideo(AdsManager.OfflineRewardPlacement);
+            ui.Step();
+            overflows.AddRange(Overflows(HouseVideoWindow.Instance!.GameObject));
+            ui.Host.RunFor(HouseVideoProvider.Duration + 0.2, 0.1f);
+        }
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void TheBuildingPanelFitsForEveryBuilding(string language)
     {
         using var ui = Open(language);
@@ -88,8 +111,7 @@ public sealed class TextFitTests
         {
             var building = Component.Instantiate(template.GetComponent<Building>()!, holder);
             building.lv = 188;
-            building.inputValue1 = building.GetOutputMax(188) * 0.37f;
-            building.inputValue2 = building.GetOutputMax(188) * 0.5f;
+            SupplyFixture.Feed(building, 0.37f, 0.5f);
             var barrack = building.GameObject.GetComponentInChildren<Barrack>(true);
             if (barrack != null)
             {

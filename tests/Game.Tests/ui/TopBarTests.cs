@@ -47,7 +47,7 @@ public sealed class TopBarTests : IDisposable
         _ui.SetArmy(1, Squad(3, 10));
         _bar.UpdateUi();
         _bar.UpdateUi();
-        Assert.Equal("1 squads", _bar.unitTeam!.Value);
+        Assert.Equal("1 squad", _bar.unitTeam!.Value);
         Assert.Equal("3 / 10", _bar.unitMan!.Value);
 
         _ui.SetArmy(2, Squad(3, 10), Squad(4, 4));

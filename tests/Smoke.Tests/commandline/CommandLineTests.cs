@@ -31,6 +31,16 @@ public class CommandLineTests
         Assert.Equal(12.5f, options.AutosaveInterval);
     }
 
+    [Theory]
+    [InlineData("https://time.example.com/t")]
+    [InlineData("http://127.0.0.1:8080/t")]
+    [InlineData("")]
+    public void Takes_a_time_server_on_https_or_loopback_and_an_empty_one_for_the_system_clock(string url)
+    {
+        Assert.Equal(url, CommandLine.Parse(["--time-server", url]).TimeServerUrl);
+        Assert.Null(CommandLine.Parse([]).TimeServerUrl);
+    }
+
     [Fact]
     public void Defaults_to_a_normal_windowed_session()
     {
@@ -71,6 +81,9 @@ public class CommandLineTests
     [InlineData("--autosave 3601", "--autosave needs seconds from 1 to 3600")]
     [InlineData("--autosave -5", "--autosave needs seconds")]
     [InlineData("--autosave NaN", "--autosave needs seconds")]
+    [InlineData("--time-server http://time.example.com/t", "--time-server: plain HTTP is allowed only for a loopback address; use https")]
+    [InlineData("--time-server ftp://127.0.0.1/t", "--time-server: the scheme \"ftp\" is not http or https")]
+    [InlineData("--time-server time.example.com", "--time-server: not an absolute address")]
     public void Rejects_bad_options_naming_the_culprit(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));

@@ -5,7 +5,10 @@ namespace Manager;
 
 internal sealed partial class ProductionOracle
 {
-    /// <summary>One cell's supply: the good, how much is made and how much shipped, and to and from whom (by cell index, in first-shipment order).</summary>
+    /// <summary>
+    /// One cell's supply: the good, how much is made and how much shipped, to and from whom (by cell index, in
+    /// first-shipment order), and what the cell's building has received on each input.
+    /// </summary>
     public sealed class Cell
     {
         public ResConfig.Type ResType;
@@ -13,6 +16,8 @@ internal sealed partial class ProductionOracle
         public SFloat OutputNow;
         public Dictionary<int, SFloat> OutputToTile = new();
         public Dictionary<int, SFloat> InputFromTile = new();
+        public SFloat InputValue1;
+        public SFloat InputValue2;
 
         public void Clear()
         {
@@ -21,6 +26,8 @@ internal sealed partial class ProductionOracle
             OutputNow = new SFloat();
             OutputToTile.Clear();
             InputFromTile.Clear();
+            InputValue1 = new SFloat();
+            InputValue2 = new SFloat();
         }
     }
 }

@@ -45,15 +45,8 @@ internal sealed partial class ProductionOracle
 
     public void UpdateAllRes()
     {
+        // Every cell's supply and its building's two inputs start at zero.
         foreach (var t in _tmpTiles) t.Clear();
-        for (var x = 0; x < Height; x++)
-        for (var y = 0; y < Width; y++)
-        {
-            var b = BuildingAt(x, y);
-            if (b == null) continue;
-            b.inputValue1 = new SFloat();
-            b.inputValue2 = new SFloat();
-        }
 
         for (var x = 0; x < Height; x++)
         for (var y = 0; y < Width; y++)
@@ -89,11 +82,11 @@ internal sealed partial class ProductionOracle
 
                 var c = this[_markX, _markY];
                 var target = BuildingAt(_markX, _markY)!;
-                if (_markInput == 1) target.inputValue1 = target.inputValue1 + _markRes;
-                if (_markInput == 2) target.inputValue2 = target.inputValue2 + _markRes;
+                if (_markInput == 1) c.InputValue1 = c.InputValue1 + _markRes;
+                if (_markInput == 2) c.InputValue2 = c.InputValue2 + _markRes;
                 t.OutputNow = t.OutputNow + _markRes;
                 c.ResType = target.outputType;
-                c.OutputMax = target.GetOutputValue();
+                c.OutputMax = OutputValue(target, c);
                 var targetCell = _grid.IndexOf(_markX, _markY);
                 var sourceCell = _grid.IndexOf(x, y);
                 t.OutputToTile[targetCell] = t.OutputToTile.GetValueOrDefault(targetCell) + _markRes;
@@ -126,6 +119,15 @@ internal sealed partial class ProductionOracle
         }
     }
 
+    // What a building passes on, as the building itself works it out: a producer its ceiling, a processor its
+    // intake, the smaller of two (the first when equal).
+    private static SFloat OutputValue(Building b, Cell intake)
+    {
+        if (b.inputType1 == ResConfig.Type.Null) return b.GetOutputMax(b.lv);
+        if (b.inputType2 == ResConfig.Type.Null) return intake.InputValue1;
+        return SFloat.CompareTo(intake.InputValue2, intake.InputValue1) < 0 ? intake.InputValue2 : intake.InputValue1;
+    }
+
     private void ResetAllMark()
     {
         Array.Clear(_tmpBianLiMark);
@@ -143,8 +145,8 @@ internal sealed partial class ProductionOracle
         if (_tmpBianLiMark[cell] == Mark.Empty)
         {
             var b = BuildingAt(x, y);
-            if (b != null && tmpTile.ResType == b.inputType1) FindMaxIncomePlan(tmpTile, b, x, y, 1, b.inputValue1);
-            else if (b != null && tmpTile.ResType == b.inputType2) FindMaxIncomePlan(tmpTile, b, x, y, 2, b.inputValue2);
+            if (b != null && tmpTile.ResType == b.inputType1) FindMaxIncomePlan(tmpTile, b, x, y, 1, _tmpTiles[cell].InputValue1);
+            else if (b != null && tmpTile.ResType == b.inputType2) FindMaxIncomePlan(tmpTile, b, x, y, 2, _tmpTiles[cell].InputValue2);
         }
         if (_tmpBianLiMark[cell] == Mark.Done) return;
         _tmpBianLiMark[cell] = Mark.Done;
@@ -184,12 +186,12 @@ internal sealed partial class ProductionOracle
         if (c != null && tmpBd.outputType == c.inputType1)
         {
             takes = true;
-            ivC = c.inputValue1;
+            ivC = this[x, y].InputValue1;
         }
         else if (c != null && tmpBd.outputType == c.inputType2)
         {
             takes = true;
-            ivC = c.inputValue2;
+            ivC = this[x, y].InputValue2;
         }
         if (takes)
         {

@@ -40,7 +40,11 @@ public class ProductionSolveBenchmarks
         foreach (var tech in techs.techDict.Values) tech.lv = random.Next(0, Math.Max(1, Math.Min(tech.maxLv, 12)) + 1);
         var tiles = BuildMap(height, width, random);
 
-        ResManager.tileList = tiles;
+        // The network reads the grid from its owner, as in play.
+        var owner = managers.AddComponent<TileManager>();
+        owner.tileList = tiles;
+        owner.height = height;
+        owner.width = width;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         var grid = new ProductionGrid();

@@ -64,7 +64,6 @@ public class MapViewFrameBenchmarks
         _host.RunFor(0.1, Frame);
 
         BuyAndBuildEverything();
-        ResManager.tileList = grid.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

@@ -7,6 +7,7 @@ public static class BuildingMenuBuilder
     private const float Width = 1000f;
     private const float DetailsTop = 230f;
     private const float DetailsHeight = 300f;
+    private const float EffectBottomMargin = 40f;
     private const float Column = 480f;
     private const float RightColumn = 520f;
     private const float ResListButtonWidth = 100f;
@@ -15,6 +16,8 @@ public static class BuildingMenuBuilder
     {
         var root = UiParts.Box("BuildingMenu", parent, 0, 0, 1080, height);
         var menu = root.AddComponent<BuildingMenu>();
+        menu.fullHeight = height;
+        menu.effectHeight = DetailsTop + DetailsHeight + EffectBottomMargin;
         var info = root.AddComponent<BuildingInfo>();
         menu.buildingInfo = info;
 

@@ -13,6 +13,7 @@ public static class UiSceneBuilder
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
         var bar = TopBarBuilder.Build(canvas);
+        MarksLegendBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
         {
@@ -21,6 +22,9 @@ public static class UiSceneBuilder
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        ConfirmWindowBuilder.Build(canvas);
+        // Over every window: a reward window asks for the video and waits beneath it.
+        HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();

@@ -126,17 +126,42 @@ public sealed class GroundMenuTests : IDisposable
         Assert.Equal("GroundMenu_Hint", _menu.relicText!.Value);
     }
 
-    [Fact]
-    public void ALivingEnemyGroupIsNamed()
+    // Squads as (kind, level, men); the one with the highest level, then the most men, names the guard.
+    [Theory]
+    [InlineData(false, "guard Unit_Name_Bow 7")]
+    [InlineData(true, "boss Unit_Name_Bow 7")]
+    public void a_living_enemy_group_is_named_by_its_strongest_squad_and_blocks_the_sale(bool boss, string shown)
     {
-        MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(1, 0));
+        var texts = new GameObject("Texts").AddComponent<LocalizationManager>();
+        texts.dictionary.Clear();
+        texts.dictionary["GroundMenu_Guard"] = "guard {1} {2}";
+        texts.dictionary["GroundMenu_Guard_Boss"] = "boss {1} {2}";
+        var group = MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(1, 0));
+        group.isBoss = boss;
+        AddSquad(group, 0, UnitConfig.Type.Knife, 7, 0);
+        AddSquad(group, 1, UnitConfig.Type.Bow, 7, 5);
+        AddSquad(group, 2, UnitConfig.Type.TankDef, 7, 3);
+        AddSquad(group, 3, UnitConfig.Type.TankMad, 2, 50);
         Open(1, 0);
-        Assert.Equal("GroundMenu_Enemy", _menu.enemyText!.Value);
+
+        Assert.Equal(shown, _menu.enemyText!.Value);
+        Assert.False(_menu.buyButton!.GameObject.ActiveSelf);
 
         _world.Tile(1, 0).enemyGroup!.isDead = true;
         _menu.UpdateUi();
 
         Assert.Equal("", _menu.enemyText.Value);
+    }
+
+    private static void AddSquad(EnemyGroup group, int slot, UnitConfig.Type type, int level, int men)
+    {
+        var unit = new GameObject("Enemy" + slot, group.GameObject).AddComponent<Unit>();
+        unit.id = slot;
+        unit.type = type;
+        unit.lv = level;
+        unit.man = men;
+        unit.maxMan = 50;
+        group.units[slot] = unit;
     }
 
     [Fact]
@@ -153,5 +178,76 @@ public sealed class GroundMenuTests : IDisposable
         Assert.True(_world.Host.RunUntil(() => !_world.Tile(0, 1).isBuying, 60));
         Assert.Equal(2, TileManager.Instance!.purchasedGround);
         Assert.Equal(15f, SFloat.Float(_world.Tile(1, 0).ground!.GetBuyCost()));
+    }
+
+    // Price 10 against a stock of 15: two thirds of it, which is asked about.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void a_large_spend_waits_for_the_answer_and_dont_ask_again_stops_the_question(bool ok, bool dontAsk, bool bought)
+    {
+        _world.GiveFood(15);
+        var confirm = ConfirmWindowBuilder.Build(new GameObject("Canvas"));
+        Open(0, 1);
+
+        _menu.buyButton!.Click();
+
+        Assert.False(_world.Tile(0, 1).isPurchased);
+        Assert.True(confirm.GameObject.ActiveSelf);
+        Assert.Equal(ConfirmRules.LargeSpendSettingKey, confirm.SettingKey);
+        confirm._dontAskToggle!.IsOn = dontAsk;
+        (ok ? confirm._applyButton : confirm._cancelButton)!.Click();
+
+        Assert.False(confirm.GameObject.ActiveSelf);
+        Assert.Equal(bought, _world.Tile(0, 1).isPurchased);
+        Assert.Equal(bought ? 5f : 15f, WorldHarness.Food);
+        Assert.Equal(!dontAsk, ConfirmRules.IsAsked(ConfirmRules.LargeSpendSettingKey));
+    }
+
+    [Fact]
+    public void a_confirmed_purchase_that_can_no_longer_be_paid_is_dropped()
+    {
+        _world.GiveFood(15);
+        var confirm = ConfirmWindowBuilder.Build(new GameObject("Canvas"));
+        Open(0, 1);
+        _menu.buyButton!.Click();
+
+        ResManager.ReduceBasicRes(ResConfig.BasicType.Food, new SFloat(10f));
+        confirm._applyButton!.Click();
+
+        Assert.False(_world.Tile(0, 1).isPurchased);
+        Assert.Equal(5f, WorldHarness.Food);
+    }
+
+    // The shipped panel: rows shown stack without overlap and the panel ends just under the last one.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("relic")]
+    [InlineData("guarded")]
+    [InlineData("waiting")]
+    public void the_panel_is_as_tall_as_its_rows_and_no_row_overlaps_another(string kind)
+    {
+        _world.GiveFood(kind == "waiting" ? 1 : 100);
+        if (kind == "relic") MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
+        if (kind == "guarded") MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(0, 1));
+        _world.Start();
+        var menu = WorldWindowBuilder.BuildGroundMenu(new GameObject("Panels"));
+        _world.Step();
+        menu.SetTile(_world.Tile(0, 1));
+
+        var rows = new List<GameObject?> { menu.groundName?.GameObject, menu.relicText?.GameObject, menu.enemyText?.GameObject,
+            menu.buyButton!.GameObject.ActiveSelf ? menu.buyButton.GameObject : menu.costText?.GameObject, menu.buyHintText?.GameObject }
+            .Where(o => o != null && o.ActiveSelf).Select(o => o!.Rect.GetScreenRect()).ToList();
+        for (int i = 1; i < rows.Count; i++) Assert.True(rows[i].Y >= rows[i - 1].Y + rows[i - 1].Height - 0.5f, kind + " row " + i);
+        var panel = menu.Rect.GetScreenRect();
+        float bottom = rows.Max(r => r.Y + r.Height);
+        Assert.InRange(panel.Y + panel.Height - bottom, 0f, 40f);
+        Assert.Equal(kind is "plain" or "waiting", menu.buyHintText!.GameObject.ActiveSelf);
+        Assert.Equal(kind == "waiting", menu.timeArea!.ActiveSelf);
+        var button = menu.buyButton.GameObject.Rect.GetScreenRect();
+        var time = menu.timeArea.Rect.GetScreenRect();
+        var price = menu.costText!.Rect.GetScreenRect();
+        if (kind == "waiting") Assert.True(time.Y >= price.Y + price.Height - 10.5f && time.Y + time.Height <= button.Y + button.Height + 0.5f);
     }
 }

@@ -72,7 +72,6 @@ public sealed class SupplyLineTests : IDisposable
         _view.World.Build(1, 1, BuildingConfig.Type.Wheat);
         _view.World.Build(1, 2, BuildingConfig.Type.Bread);
         _view.World.Build(2, 2, BuildingConfig.Type.Wood);
-        ResManager.tileList = _view.World.Grid.tileList;
         ResManager.InitTmpTiles();
         ResManager.InitAllMark();
         ResManager.UpdateAllRes();

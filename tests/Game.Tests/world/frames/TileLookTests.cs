@@ -56,6 +56,56 @@ public sealed class TileLookTests : IDisposable
         Assert.True(group.GameObject.ActiveSelf);
     }
 
+    // The group stands for itself by the squad with the highest level, then the most men; a boss wears its own frame.
+    [Theory]
+    [InlineData(false, "Lv.7")]
+    [InlineData(true, "Lv.7")]
+    public void an_enemy_group_shows_its_strongest_squad_its_level_and_a_danger_frame(bool boss, string level)
+    {
+        var group = MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
+        group.isBoss = boss;
+        (UnitConfig.Type Type, int Lv, int Man)[] squads = [(UnitConfig.Type.Knife, 7, 0), (UnitConfig.Type.Bow, 7, 5), (UnitConfig.Type.TankDef, 3, 50)];
+        for (int i = 0; i < squads.Length; i++)
+        {
+            var unit = new GameObject("Enemy" + i, group.GameObject).AddComponent<Unit>();
+            (unit.id, unit.type, unit.lv, unit.man, unit.maxMan) = (i, squads[i].Type, squads[i].Lv, squads[i].Man, 50);
+            group.units[i] = unit;
+        }
+        _view.Start();
+
+        var look = Tile(0, 1).enemyGroup!.GameObject.GetComponent<EnemyGroupLook>()!;
+        Assert.True(look.GameObject.ActiveInHierarchy);
+        Assert.Equal(TileArt.ForUnit(UnitConfig.Type.Bow), look.picture!.Sprite);
+        Assert.Equal(level, look.levelText!.Value);
+        Assert.Equal(boss ? UiColors.BossFrame : UiColors.DangerFrame, look.frame!.Color);
+    }
+
+    [Fact]
+    public void the_rising_income_label_stays_inside_its_own_tile_from_start_to_end()
+    {
+        _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
+        _view.Start();
+        _view.World.Build(1, 0, BuildingConfig.Type.Wheat);
+        var tile = Tile(1, 0);
+        var bounds = tile.GameObject.Rect.GetScreenRect();
+        float highest = float.MaxValue, lowest = float.MinValue;
+        bool rose = false;
+
+        for (int frame = 0; frame < 600 && !(rose && !tile.isOutputTextMoving); frame++)
+        {
+            _view.World.Step();
+            if (!tile.outputArea!.ActiveInHierarchy) continue;
+            var label = tile.outputArea.Rect.GetScreenRect();
+            highest = MathF.Min(highest, label.Y);
+            lowest = MathF.Max(lowest, label.Y + label.Height);
+            rose |= tile.isOutputTextMoving;
+        }
+
+        Assert.True(rose);
+        Assert.InRange(highest, bounds.Y, bounds.Y + bounds.Height);
+        Assert.InRange(lowest, bounds.Y, tile.lvBar!.Rect.GetScreenRect().Y);
+    }
+
     [Fact]
     public void ARelicIsDimmedUntilItsTileIsBoughtThenFramedInItsTagColour()
     {
@@ -63,14 +113,14 @@ public sealed class TileLookTests : IDisposable
         _view.Start();
         var tile = Tile(0, 1);
         Assert.True(tile.buildingImage!.GameObject.ActiveSelf);
-        Assert.Equal(TileColors.RelicPicture, tile.buildingImage.Color);
-        Assert.Equal(TileColors.RelicFrame, tile.buildingBg!.Color);
+        Assert.Equal(UiColors.RelicPicture, tile.buildingImage.Color);
+        Assert.Equal(UiColors.RelicFrame, tile.buildingBg!.Color);
 
         _view.World.Buy(0, 1);
 
         Assert.Equal(White, tile.buildingImage.Color);
         // A relic tower belongs to no technology, so it takes the relic tower's colour.
-        Assert.Equal(TileColors.FrameRelicTower, tile.buildingBg.Color);
+        Assert.Equal(UiColors.TowerFrame, tile.buildingBg.Color);
     }
 
     [Theory]
@@ -88,7 +138,7 @@ public sealed class TileLookTests : IDisposable
 
         Place(Tile(0, 0), template);
 
-        Assert.Equal(TileColors.Rgba(r, g, b, 1f), Tile(0, 0).buildingBg!.Color);
+        Assert.Equal(UiColors.Of(r, g, b), Tile(0, 0).buildingBg!.Color);
         Assert.Equal(pictureAlpha, Tile(0, 0).buildingImage!.Color.A);
     }
 

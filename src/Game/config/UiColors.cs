@@ -1,7 +1,10 @@
 using Config;
 using Engine;
 
-/// <summary>The interface's colours: those the panels' rules name, and the plain tints that stand in for missing pictures.</summary>
+/// <summary>
+/// The game's one palette: the panels' colours, the map's (tile states, frames, marks, covers, lines) and the
+/// plain tints that stand in for missing pictures. Values the designer gave as 0..1 channels stay in that form.
+/// </summary>
 public static class UiColors
 {
     public static readonly Color White = Of(1f, 1f, 1f);
@@ -48,6 +51,43 @@ public static class UiColors
     public static readonly Color HintText = Color.FromHex("#3A2A05");
     public static readonly Color Subtle = Color.FromHex("#AEB9C6");
     public static readonly Color BadgeRed = Color.FromHex("#E5483B");
+
+    // The screens behind everything.
+    public static readonly Color LoadingBackground = Color.FromHex("#18222F");
+    public static readonly Color LoadingBar = Color.FromHex("#0D131B");
+    public static readonly Color LoadingFill = Color.FromHex("#E2C06C");
+    public static readonly Color LoadingTitle = Color.FromHex("#F2E6C9");
+    public static readonly Color LoadingNotice = Color.FromHex("#F2C9A0");
+    public static readonly Color LoadingSmallPrint = Color.FromHex("#9AA7B8");
+    public static readonly Color MainBackground = Color.FromHex("#1E2A36");
+    public static readonly Color NotSavingStrip = Color.FromHex("#8C2A23F2");
+
+    // The map: a tile's states.
+    public static readonly Color TileBought = Of(1f, 1f, 1f);
+    public static readonly Color TileSeen = Of(0.5f, 0.5f, 0.5f);
+    public static readonly Color RelicPicture = Of(0.45f, 0.45f, 0.45f);
+    public static readonly Color RelicFrame = Of(0.33f, 0.33f, 0.33f);
+    /// <summary>The frame of a living enemy group, and the darker one of a boss.</summary>
+    public static readonly Color DangerFrame = Of(0.92f, 0.3f, 0.25f);
+    public static readonly Color BossFrame = Of(0.62f, 0.2f, 0.75f);
+    public static readonly Color DangerPill = Of(0.55f, 0.08f, 0.06f, 0.9f);
+    /// <summary>A tile's price the stock does not cover, in the ground menu.</summary>
+    public static readonly Color PriceTooHigh = Of(1f, 0.4f, 0.4f);
+    public static readonly Color RisingIncome = Of(1f, 1f, 0.5f);
+
+    // The map: covers, marks and lines; a mark's colour stands in only while its picture is missing.
+    public static readonly Color MapCover = Color.FromHex("#000000A8");
+    public static readonly Color BuffArea = Color.FromHex("#FFFF80CC");
+    public static readonly Color Fog = Color.FromHex("#C8D0D8");
+    public static readonly Color MarkBuy = Color.FromHex("#6FCF97");
+    public static readonly Color MarkBuild = Color.FromHex("#56CCF2");
+    public static readonly Color MarkMilestone = Color.FromHex("#F2994A");
+    public static readonly Color MarkUpgrade = Color.FromHex("#27AE60");
+    public static readonly Color MarkWarning = Color.FromHex("#EB5757");
+    public static readonly Color MarkTreasure = Color.FromHex("#F2C94C");
+    public static readonly Color LevelBar = Color.FromHex("#000000B0");
+    public static readonly Color OutputBack = Color.FromHex("#00000080");
+    public static readonly Color SupplyLine = Color.FromHex("#FFE9A8");
 
     /// <summary>A colour from 0..1 channels, rounded to the nearest byte.</summary>
     public static Color Of(float r, float g, float b, float a = 1f) => new(Byte(r), Byte(g), Byte(b), Byte(a));
