@@ -42,7 +42,20 @@ public sealed partial class Tech : Component
     public int DefaultLv => _defaultLv;
 
     // Captured when the copy comes alive, before any saved level is applied, so Reset always returns to the designer's level.
-    protected override void Awake() => _defaultLv = lv;
+    protected override void Awake()
+    {
+        _defaultLv = lv;
+        Manager.ResManager.OnTechChanged += UpdateButtonUi;
+        _listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening) Manager.ResManager.OnTechChanged -= UpdateButtonUi;
+        _listening = false;
+    }
+
+    [NonSerialized] private bool _listening;
 
     /// <summary>Cost of going from <paramref name="level"/> to the next: costSeed × costMul^level, one decimal kept above 1000.</summary>
     public SFloat GetUpgradeCost(int level)
@@ -108,12 +121,20 @@ public sealed partial class Tech : Component
 
     public void Reset() => lv = _defaultLv;
 
-    /// <summary>Buys the next level with tech points, then announces it. The caller checks affordability first.</summary>
-    public void Upgrade()
+    /// <summary>
+    /// Buys the next level: checks it can be bought, pays the tech points with one ledger update, raises the level,
+    /// redraws the row, announces the upgrade and flushes the save once. False, with nothing paid, otherwise.
+    /// </summary>
+    public bool Upgrade()
     {
+        if (!CanUpgrade()) return false;
         Manager.ResManager.ReduceTech(GetUpgradeCost(lv));
         lv += 1;
+        // later: raise AchievementManager.maxTechLv to lv and check for finished achievements.
+        UpdateUi();
         RaiseUpgraded(type);
+        Manager.SaveManager.Save();
+        return true;
     }
 
     /// <summary>Whether the next level can be bought now: not at the maximum and the tech points cover it.</summary>

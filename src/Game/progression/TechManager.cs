@@ -19,6 +19,15 @@ public sealed partial class TechManager : Component
 
     private Dictionary<TechConfig.Type, int> _techLvSaveData = new();
 
+    private static Action? _onRebuilt;
+
+    /// <summary>Raised after the technologies were built anew from the catalog; the window places the new rows.</summary>
+    public static event Action? OnRebuilt
+    {
+        add => EventGuard.Subscribe(ref _onRebuilt, value, nameof(OnRebuilt));
+        remove => EventGuard.Unsubscribe(ref _onRebuilt, value, nameof(OnRebuilt));
+    }
+
     protected override void Awake()
     {
         if (Instance != null && Instance != this) Destroy(Instance);
@@ -62,6 +71,13 @@ public sealed partial class TechManager : Component
                 DestroyImmediate(copy);
             }
         }
+        _onRebuilt?.Invoke();
+    }
+
+    /// <summary>Redraws every technology's row.</summary>
+    public void UpdateTechUi()
+    {
+        foreach (var tech in techDict.Values) tech.UpdateUi();
     }
 
     /// <summary>Applies stored levels; a technology the stored levels do not name keeps its starting level.</summary>
@@ -92,5 +108,6 @@ public sealed partial class TechManager : Component
     public void UnlockAllTech()
     {
         foreach (var tech in techDict.Values) tech.lv = 1;
+        UpdateTechUi();
     }
 }

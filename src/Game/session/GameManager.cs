@@ -70,7 +70,7 @@ public sealed class GameManager : Component
         StartGrid,
         StartArmy,
         ApplyAreaEffects,
-        WriteWholeGrid,
+        WriteGridRecords,
         ResetLedger,
         ResetEconomy,
         GrantStartingStock,
@@ -254,6 +254,9 @@ public sealed class GameManager : Component
     }
 
     private static void WriteWholeGrid() => TileManager.Instance!.SaveAllTile();
+
+    // The reset that restarts flushes once at its end: new tiles beside the old map id must never reach storage.
+    private static void WriteGridRecords() => TileManager.Instance!.WriteAllTiles();
 
     private static void ApplyAreaEffects() => TileManager.Instance!.UpdateBuffBuilding();
 

@@ -23,8 +23,9 @@ public sealed class MapWindow : Component
         if (cancelButton != null) cancelButton.OnClick += Close;
         GameManager.OnRestarted += Close;
         MapInfo.OnClicked += OnMapChosen;
+        ResetWindow.OnEnabled += Close;
+        ResetWindow.OnChangeMapButtonClicked += Open;
         _listening = true;
-        // later: close on ResetWindow.OnEnabled, open on ResetWindow.OnChangeMapButtonClicked.
         Close();
     }
 
@@ -35,6 +36,8 @@ public sealed class MapWindow : Component
             if (cancelButton != null) cancelButton.OnClick -= Close;
             GameManager.OnRestarted -= Close;
             MapInfo.OnClicked -= OnMapChosen;
+            ResetWindow.OnEnabled -= Close;
+            ResetWindow.OnChangeMapButtonClicked -= Open;
         }
         _listening = false;
     }

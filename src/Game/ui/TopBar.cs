@@ -32,6 +32,9 @@ public sealed class TopBar : Component
     public Button? unitButton;
     public Button? techButton;
 
+    /// <summary>Opened by the tech-point figure.</summary>
+    public TechWindow? techWindow;
+
     public GameObject? tutorialArea;
     public Text? tutorialText;
     public bool isFinished;
@@ -154,8 +157,11 @@ public sealed class TopBar : Component
 
     public void OpenUnitWindow() => ResListInfo.Instance?.Open(ResListInfo.Tab.Unit);
 
-    // later: the button sound.
-    public void OpenTechWindow() => SideButtonBar.Instance?.OpenTechWindow();
+    public void OpenTechWindow()
+    {
+        techWindow?.Open();
+        // later: the button sound
+    }
 
     private static void SetText(Text? text, string value)
     {

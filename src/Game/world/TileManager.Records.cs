@@ -13,11 +13,17 @@ public sealed partial class TileManager
     /// <summary>Writes every tile's record, then syncs the save store to storage.</summary>
     public void SaveAllTile()
     {
+        WriteAllTiles();
+        SaveManager.Sync();
+    }
+
+    /// <summary>Writes every tile's record into the open save file only (memory).</summary>
+    public void WriteAllTiles()
+    {
         foreach (var tile in tileList)
         {
             if (tile != null) SaveTile(tile);
         }
-        SaveManager.Sync();
     }
 
     /// <summary>Writes the tile's record under its key (memory only).</summary>

@@ -140,7 +140,7 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_lays_the_map_out_anew_and_writes_the_fresh_grid_to_storage()
+    public void A_restart_lays_the_map_out_anew_and_writes_the_fresh_grid_into_the_open_save_file()
     {
         _game.StartPlay();
         var (startX, startY) = (StartTile.x, StartTile.y);
@@ -155,10 +155,10 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(1, Grid.purchasedGround);
         Assert.All(Grid.tileList.Cast<global::Tile>(), t => Assert.Null(t.building));
         Assert.Equal(FreshFirstMap(startX, startY), Snapshot().Select(WithoutGround));
-        var onDisk = SaveFile.Open(SaveManager.defaultSaveFile);
+        // Storage gets it with the reset's one flush, after the restart.
         foreach (var tile in Grid.tileList)
         {
-            var record = onDisk.Load<global::Tile.SaveData?>(TileManager.TileSaveKey(tile!.x, tile.y), null)!;
+            var record = SaveManager.saveFile.Load<global::Tile.SaveData?>(TileManager.TileSaveKey(tile!.x, tile.y), null)!;
             Assert.Equal(tile.isPurchased, record.isPurchased);
             Assert.False(record.isHaveBuilding);
         }

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre button and the top bar, then the windows in stacking
+/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
 /// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
 /// which of them cover the map.
 /// </summary>
@@ -12,6 +12,7 @@ public static class UiSceneBuilder
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
+        var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
@@ -21,6 +22,9 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        bar.techWindow = TechWindowBuilder.Build(canvas);
+        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
