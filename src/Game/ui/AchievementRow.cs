@@ -9,8 +9,9 @@ using Utils;
 /// </summary>
 public sealed class AchievementRow : Component
 {
-    public const string TargetColorOpen = "<color=#FFD869> ";
-    public const string TargetColorClose = " </color>";
+    // Without padding spaces: each language's text spaces the number as its script does.
+    public const string TargetColorOpen = "<color=#FFD869>";
+    public const string TargetColorClose = "</color>";
 
     public Achievement? achievement;
 

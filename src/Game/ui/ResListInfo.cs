@@ -47,6 +47,9 @@ public sealed class ResListInfo : Component, IClosableWindow
     public Text? buttonText;
     public Button? cancelButton;
     public string teamCountStr = "";
+
+    /// <summary>Makes the goods' rows once, when the window starts; set by the window's builder.</summary>
+    public Action? makeRows;
     public string teamMemberCountStr = "";
 
     private int _unitManMax;
@@ -64,6 +67,7 @@ public sealed class ResListInfo : Component, IClosableWindow
 
     protected override void Start()
     {
+        makeRows?.Invoke();
         _refresh = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _refresh;
         Route(foodToggle, foodList);

@@ -35,10 +35,11 @@ public static class AchievementWindowBuilder
         row.nameText = UiParts.Label("Name", root, 160, 10, 520, 60, 40, wrap: false);
         row.descText = UiParts.Label("Desc", root, 160, 70, 520, 84, 30, TextAlign.UpperLeft, UiColors.Subtle);
 
-        var bar = UiParts.Panel("Bar", root, 160, 164, 520, 46, UiColors.BarBack, raycastTarget: false);
+        // The figures beside the bar, not on it, so they read on the filled part as well.
+        var bar = UiParts.Panel("Bar", root, 160, 170, 360, 36, UiColors.BarBack, raycastTarget: false);
         row.progressBar = UiParts.Paint(UiParts.Fill("Fill", bar), UiColors.BarFill);
         row.progressBar.FillMethod = ImageFillMethod.Horizontal;
-        row.progressText = UiParts.Label("Progress", bar, 0, 0, 520, 46, 30, TextAlign.MiddleCenter, UiColors.White, wrap: false);
+        row.progressText = UiParts.Label("Progress", root, 530, 160, 160, 56, 30, TextAlign.MiddleRight, UiColors.White, wrap: false);
 
         var bonus = UiParts.Box("Bonus", root, 710, 16, 230, 56);
         UiArt.PaintBasic(UiParts.Icon("Icon", bonus, 20, 4, 48), Config.ResConfig.BasicType.Tech);

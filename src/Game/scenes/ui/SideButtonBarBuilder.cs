@@ -13,11 +13,8 @@ public static class SideButtonBarBuilder
 
     public static float Left => 1080 - Inset - Size;
 
-    /// <summary>
-    /// Builds the bar; <paramref name="achievementWindow"/> and <paramref name="statisticsWindow"/> are opened by
-    /// their buttons. The technology and reset windows are handed over by setting the bar's fields before it starts.
-    /// </summary>
-    public static SideButtonBar Build(GameObject canvas, GameObject? achievementWindow, GameObject? statisticsWindow)
+    /// <summary>Builds the bar; the windows its buttons open are handed over by setting its fields before it starts.</summary>
+    public static SideButtonBar Build(GameObject canvas)
     {
         var root = UiParts.Box("SideButtonBar", canvas, Left, Top, Size, 6 * Size + 5 * Gap);
         var bar = root.AddComponent<SideButtonBar>();
@@ -28,8 +25,6 @@ public static class SideButtonBarBuilder
         bar.statisticsButton = SideButton(root, "Statistics", "iconClock", slot++);
         bar.settingButton = SideButton(root, "Setting", "iconSettings", slot++);
         bar.helpButton = SideButton(root, "Help", "iconHelp", slot, RedPointType.Help);
-        bar.achievementWindow = achievementWindow;
-        bar.statisticsWindow = statisticsWindow;
 
         bar.tutorialTech = UiParts.Hint("TutorialTech", canvas, Left - Gap - HintWidth, Top, HintWidth, Size, 30, out var techHint);
         bar.tutorialTechText = techHint;

@@ -14,6 +14,7 @@ public static class UiSceneBuilder
         RecentreButtonBuilder.Build(canvas, camera);
         var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
+        var side = SideButtonBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
@@ -22,8 +23,14 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        ResListInfoBuilder.Build(canvas);
         bar.techWindow = TechWindowBuilder.Build(canvas);
-        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        side.techWindow = bar.techWindow.GameObject;
+        var resetWindow = ResetWindowBuilder.Build(canvas);
+        resetEntry.OnClick += resetWindow.Open;
+        side.resetWindow = resetWindow.GameObject;
+        side.achievementWindow = AchievementWindowBuilder.Build(canvas).GameObject;
+        side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
