@@ -130,7 +130,7 @@ public sealed partial class Tech : Component
         if (!CanUpgrade()) return false;
         Manager.ResManager.ReduceTech(GetUpgradeCost(lv));
         lv += 1;
-        // later: raise AchievementManager.maxTechLv to lv and check for finished achievements.
+        Manager.AchievementManager.Instance?.RaiseTechLv(lv);
         UpdateUi();
         RaiseUpgraded(type);
         Manager.SaveManager.Save();

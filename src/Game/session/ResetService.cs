@@ -21,7 +21,7 @@ public static class ResetService
         }
         ResetManager.GiveResetTech();
         maps.ChangeMap(mapId);
-        // later: AchievementManager.maxReset += 1, then CheckNewAchievementFinish().
+        AchievementManager.Instance?.AddReset();
         // later: AnalyticsManager.Reset().
         GameManager.ReStart();
         SaveManager.Save();

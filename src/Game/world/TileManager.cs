@@ -85,16 +85,9 @@ public sealed partial class TileManager : Component
             if (tile.treasureBonus > 0) allTreasure++;
             if (tile.isTreasureGot) gotTreasure++;
         }
-        if (IsResetAllowed()) RedPointNotice.Update(RedPointType.Reset);
+        if (ResetManager.IsCanReset()) RedPointNotice.Update(RedPointType.Reset);
         _onUpdated?.Invoke();
         AchievementManager.Instance?.RaiseTile(purchasedGround);
-    }
-
-    // The map's requirement for a reset; the reset's own check says the same.
-    private bool IsResetAllowed()
-    {
-        var map = MapManager.Instance?.GetCurrentMap();
-        return map != null && purchasedGround >= map.tileRequire;
     }
 
     public void ReSetBuildings()
