@@ -80,19 +80,20 @@ public static class ResListInfoBuilder
         }
     }
 
-    private static GameObject Header(GameObject box, ResConfig.BasicType type, string name, out Text left, out Text right)
+    // The left figure takes leftWidth, the right one the rest.
+    private static GameObject Header(GameObject box, ResConfig.BasicType type, string name, float leftWidth, out Text left, out Text right)
     {
         var tab = UiParts.Box(name, box, 30, ListTop, BoxWidth - 60, HeaderHeight + ListHeight);
         var header = UiParts.Panel("Header", tab, 0, 0, BoxWidth - 60, HeaderHeight - 10, UiColors.Card, raycastTarget: false);
         UiArt.PaintBasic(UiParts.Icon("Icon", header, 16, 12, 56), type);
-        left = UiParts.Label("Left", header, 90, 0, 480, HeaderHeight - 10, 38, wrap: false);
-        right = UiParts.Label("Right", header, 560, 0, BoxWidth - 60 - 580, HeaderHeight - 10, 38, TextAlign.MiddleRight, UiColors.OutputSpeed, wrap: false);
+        left = UiParts.Label("Left", header, 90, 0, leftWidth, HeaderHeight - 10, 38, wrap: false);
+        right = UiParts.Label("Right", header, 100 + leftWidth, 0, BoxWidth - 60 - 120 - leftWidth, HeaderHeight - 10, 38, TextAlign.MiddleRight, UiColors.OutputSpeed, wrap: false);
         return tab;
     }
 
     private static GameObject GoodsList(GameObject box, ResConfig.BasicType family, out Text? stock, out Text? variety, out GameObject rows)
     {
-        var tab = Header(box, family, family + "List", out var left, out var right);
+        var tab = Header(box, family, family + "List", 480, out var left, out var right);
         (stock, variety) = (left, right);
         rows = UiParts.ScrollList("List", tab, 0, HeaderHeight, RowWidth, ListHeight - 20, 14);
         return tab;
@@ -127,7 +128,7 @@ public static class ResListInfoBuilder
 
     private static GameObject UnitList(GameObject box, out Text? team, out Text? men)
     {
-        var tab = Header(box, ResConfig.BasicType.Team, "UnitList", out var left, out var right);
+        var tab = Header(box, ResConfig.BasicType.Team, "UnitList", 300, out var left, out var right);
         right.Color = UiColors.White;
         (team, men) = (left, right);
         var list = UiParts.ScrollList("List", tab, 0, HeaderHeight, RowWidth, ListHeight - 20, 14);
@@ -144,12 +145,13 @@ public static class ResListInfoBuilder
         UiParts.Paint(root, UiColors.Card);
         UiParts.Panel("IconFrame", root, 16, 16, 118, 118, UiColors.CardEdge, raycastTarget: false);
         row.icon = UiParts.Icon("Icon", root, 25, 25, 100);
-        row.unitNameText = UiParts.Label("Name", root, 150, 10, 420, 64, 38, wrap: false);
-        row.buildingText = UiParts.Label("Building", root, 150, 76, 420, 60, 28, color: UiColors.Subtle, wrap: false);
-        row.manLabelText = UiParts.Label("ManLabel", root, Right - 20, 10, 150, 64, 28, color: UiColors.Subtle, wrap: false);
-        row.manText = UiParts.Label("Man", root, Right + 130, 10, RowWidth - Right - 150, 64, 34, TextAlign.MiddleRight, wrap: false);
-        row.lvLabelText = UiParts.Label("LvLabel", root, Right - 20, 76, 150, 60, 28, color: UiColors.Subtle, wrap: false);
-        row.lvText = UiParts.Label("Lv", root, Right + 130, 76, RowWidth - Right - 150, 60, 34, TextAlign.MiddleRight, wrap: false);
+        const float labelLeft = 510, valueLeft = 660;
+        row.unitNameText = UiParts.Label("Name", root, 150, 10, labelLeft - 160, 64, 38, wrap: false);
+        row.buildingText = UiParts.Label("Building", root, 150, 76, labelLeft - 160, 60, 28, color: UiColors.Subtle, wrap: false);
+        row.manLabelText = UiParts.Label("ManLabel", root, labelLeft, 10, valueLeft - labelLeft, 64, 28, color: UiColors.Subtle, wrap: false);
+        row.manText = UiParts.Label("Man", root, valueLeft, 10, RowWidth - valueLeft - 20, 64, 34, TextAlign.MiddleRight, wrap: false);
+        row.lvLabelText = UiParts.Label("LvLabel", root, labelLeft, 76, valueLeft - labelLeft, 60, 28, color: UiColors.Subtle, wrap: false);
+        row.lvText = UiParts.Label("Lv", root, valueLeft, 76, RowWidth - valueLeft - 20, 60, 34, TextAlign.MiddleRight, wrap: false);
         root.SetActive(false);
     }
 }
