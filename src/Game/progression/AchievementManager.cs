@@ -64,24 +64,8 @@ public sealed partial class AchievementManager : Component
     {
         maxBuildingLv = maxMap = maxReset = maxTechLv = maxTile = maxTreasure = 0;
         foreach (var old in achievementDict.Values) DestroyImmediate(old.GameObject);
-        achievementDict = new();
-        foreach (var template in AchievementConfig.Instance?.achievementList ?? new List<GameObject>())
-        {
-            var copy = Instantiate(template, GameObject);
-            var achievement = copy.GetComponent<Achievement>();
-            if (achievement is null)
-            {
-                Log.Error($"{template.Name}: the achievement entry has no Achievement");
-                DestroyImmediate(copy);
-                continue;
-            }
-            if (!achievementDict.TryAdd(achievement.Key, achievement))
-            {
-                Log.Warning(DuplicateWarning);
-                Log.Warning(CatalogDictionary.ConflictPrefix + copy.Name + "(" + achievement.achievementName + ")");
-                DestroyImmediate(copy);
-            }
-        }
+        achievementDict = CatalogDictionary.Copies<Achievement, string>(AchievementConfig.Instance?.achievementList ?? new List<GameObject>(),
+            GameObject, a => a.Key, a => a.achievementName, DuplicateWarning);
         _onUpdated?.Invoke();
     }
 
