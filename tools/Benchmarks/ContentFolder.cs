@@ -1,0 +1,15 @@
+namespace Benchmarks;
+
+/// <summary>The shipped content folder, found upwards from the benchmark's own folder.</summary>
+internal static class ContentFolder
+{
+    public static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "catalogs", "buildings.json"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("No content folder above " + AppContext.BaseDirectory);
+    }
+}
