@@ -37,11 +37,15 @@ public sealed partial class AchievementManager : Component
         if (Instance != null && Instance != this) Destroy(Instance);
         Instance = this;
         SaveManager.onSave += Save;
+        AchievementHook.OnTechLevelReached += RaiseTechLv;
+        AchievementHook.OnResetDone += AddReset;
     }
 
     protected override void OnDestroy()
     {
         SaveManager.onSave -= Save;
+        AchievementHook.OnTechLevelReached -= RaiseTechLv;
+        AchievementHook.OnResetDone -= AddReset;
         if (Instance == this) Instance = null;
     }
 

@@ -80,7 +80,11 @@ public sealed partial class Tech
         var manager = TechManager.Instance;
         if (upgradeButton == null || manager == null || !manager.GameObject.ActiveInHierarchy) return;
         upgradeButton.GameObject.SetActive(!IsAtMax);
-        if (!IsAtMax) upgradeButton.Interactable = ResManager.IsEnough(ResConfig.BasicType.Tech, GetUpgradeCost(lv));
+        if (IsAtMax) return;
+        bool affordable = ResManager.IsEnough(ResConfig.BasicType.Tech, GetUpgradeCost(lv));
+        upgradeButton.Interactable = affordable;
+        // The cost turns red while the tech points fall short, as the other price tags do.
+        if (costText != null) costText.Color = affordable ? UiColors.White : UiColors.PriceTooHigh;
     }
 
     private string LevelText() => LocalizationManager.GetValue("Tech_Ui_Name_Lv") + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);

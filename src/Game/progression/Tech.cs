@@ -130,7 +130,7 @@ public sealed partial class Tech : Component
         if (!CanUpgrade()) return false;
         Manager.ResManager.ReduceTech(GetUpgradeCost(lv));
         lv += 1;
-        Manager.AchievementManager.Instance?.RaiseTechLv(lv);
+        AchievementHook.TechLevelReached(lv);
         UpdateUi();
         RaiseUpgraded(type);
         Manager.SaveManager.Save();

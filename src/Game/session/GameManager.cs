@@ -100,7 +100,7 @@ public sealed class GameManager : Component
     {
         ResManager.StopTimer();
         GameStart();
-        // The technology and achievement windows re-initialise here once they exist.
+        // The technology window places its rows again on TechManager.OnRebuilt, the achievement window on AchievementManager.OnUpdated.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
@@ -276,6 +276,10 @@ public sealed class GameManager : Component
         ResManager.InitTotalBasicRes();
         ResManager.InitRewardRes();
         ResManager.InitOfflineGenerateBasicRes();
+        // The old map's income would otherwise show, and be stored as the rate for time away, until the next tick.
+        ResManager.ResetGenerateBasicRes();
+        ResManager.ResetGenerateRes();
+        ResManager.ResetUsingRes();
     }
 
     private static void StartEconomy()

@@ -21,8 +21,8 @@ public static class ResetService
         }
         ResetManager.GiveResetTech();
         maps.ChangeMap(mapId);
-        AchievementManager.Instance?.AddReset();
-        // later: AnalyticsManager.Reset().
+        AchievementHook.ResetDone();
+        AnalyticsManager.Reset();
         GameManager.ReStart();
         SaveManager.Save();
         Log.Info("Reset onto map " + mapId);

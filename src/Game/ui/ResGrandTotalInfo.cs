@@ -36,6 +36,7 @@ public sealed class ResGrandTotalInfo : Component
     private ResConfig.BasicType _type;
     private SFloat _foodDone, _foodNeed, _makeDone, _makeNeed, _manaDone, _manaNeed;
     private int _tileDone, _tileNeed;
+    [NonSerialized] private int _tileShownBought = -1, _tileShownNeed = -1;
 
     [NonSerialized] private Action? _refresh;
     [NonSerialized] private bool _listening;
@@ -68,9 +69,14 @@ public sealed class ResGrandTotalInfo : Component
         _tileNeed = ResetManager.GetCurrentLevelNeedByTile();
         int bought = TileManager.Instance?.purchasedGround ?? 0;
         SetFill(tileBar, (float)(bought - _tileDone) / (_tileNeed - _tileDone));
-        Set(magnificationTile, bought + SlashStr + _tileNeed);
-        Set(currentTileTech, Show(ResetManager.GetCurrentTechByTile()));
-        Set(nextTileTech, Show(ResetManager.GetNextTechByTile()));
+        if (bought != _tileShownBought || _tileNeed != _tileShownNeed || magnificationTile?.Value.Length == 0)
+        {
+            _tileShownBought = bought;
+            _tileShownNeed = _tileNeed;
+            Set(magnificationTile, bought + SlashStr + _tileNeed);
+        }
+        DigitsConfig.Instance?.ShowSFloatOn(currentTileTech, ResetManager.GetCurrentTechByTile());
+        DigitsConfig.Instance?.ShowSFloatOn(nextTileTech, ResetManager.GetNextTechByTile());
         Set(timeTile, "");
     }
 
@@ -80,11 +86,33 @@ public sealed class ResGrandTotalInfo : Component
         need = ResetManager.GetCurrentLevelNeedByBasicRes(_type);
         var total = ResManager.TotalBasicRes.GetValueOrDefault(_type);
         SetFill(bar, ((total - done) / (need - done)).Num);
-        Set(magnification, Show(total) + SlashStr + Show(need));
-        Set(current, Show(ResetManager.GetCurrentTechByBasicRes(_type)));
-        Set(next, Show(ResetManager.GetNextTechByBasicRes(_type)));
+        var digits = DigitsConfig.Instance;
+        if (digits != null)
+        {
+            // Refreshed on every ledger update: labels take a new string only when their reading changes.
+            digits.ShowSFloatOn(magnification, total, suffix: NeedSuffix(need));
+            digits.ShowSFloatOn(current, ResetManager.GetCurrentTechByBasicRes(_type));
+            digits.ShowSFloatOn(next, ResetManager.GetNextTechByBasicRes(_type));
+        }
         Set(time, SFloat.GetTimer(ResManager.generateBasicRes.GetValueOrDefault(_type), need - total));
     }
+
+    // " / " and the next level, made once per level reached rather than once per update.
+    private string NeedSuffix(SFloat need)
+    {
+        int i = (int)_type;
+        if (i < 0 || i >= _needShown.Length) return SlashStr + Show(need);
+        if (_needSuffix[i] == null || SFloat.CompareTo(_needShown[i], need) != 0)
+        {
+            _needShown[i] = need;
+            _needSuffix[i] = SlashStr + Show(need);
+        }
+        return _needSuffix[i]!;
+    }
+
+    [NonSerialized] private readonly SFloat[] _needShown = new SFloat[NeedSlots];
+    [NonSerialized] private readonly string?[] _needSuffix = new string?[NeedSlots];
+    private const int NeedSlots = 8;
 
     private static string Show(SFloat value) => DigitsConfig.Instance?.ShowSFloat(value) ?? value.ToString();
 

@@ -134,7 +134,19 @@ public sealed class ResetWindow : Component, IClosableWindow
 
     public void Open() => GameObject.SetActive(true);
 
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Hides the window and any confirmation in it, so the next opening never starts on a stale question.</summary>
+    public void Close()
+    {
+        CloseConfirms();
+        GameObject.SetActive(false);
+    }
+
+    // Esc takes back an open confirmation first, then the window.
+    void IClosableWindow.Close()
+    {
+        if (resetPanel is { ActiveSelf: true } || mapPanel is { ActiveSelf: true }) CloseConfirms();
+        else Close();
+    }
 
     /// <summary>Redraws the map's figures, the progress block, the captions and the buttons.</summary>
     public void UpdateUi()
@@ -188,10 +200,13 @@ public sealed class ResetWindow : Component, IClosableWindow
     public void UpdateResetValue()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        var value = Show(ResetManager.GetResetTech());
-        Set(resetValueText, value);
-        if (resetPanel is { ActiveSelf: true }) Set(resetPanelTech, value);
-        if (mapPanel is { ActiveSelf: true }) Set(mapPanelTech, value);
+        var digits = Config.DigitsConfig.Instance;
+        if (digits == null) return;
+        // Every tick while open: the labels take a new string only when the reading changes.
+        var value = ResetManager.GetResetTech();
+        digits.ShowSFloatOn(resetValueText, value);
+        if (resetPanel is { ActiveSelf: true }) digits.ShowSFloatOn(resetPanelTech, value);
+        if (mapPanel is { ActiveSelf: true }) digits.ShowSFloatOn(mapPanelTech, value);
     }
 
     /// <summary>Asks to confirm: −1 for a plain reset of the current map, else a reset onto map <paramref name="mapId"/>.</summary>

@@ -52,6 +52,22 @@ internal static class GamePlay
         }
     }
 
+    /// <summary>
+    /// Buys tiles beside the bought land until <paramref name="count"/> are bought, each paid in Food handed to the stock
+    /// alone, so the totals a reset pays for stay as they were. Tiles holding a treasure or a relic are left alone.
+    /// </summary>
+    public static void BuyUpTo(this GameHarness game, int count)
+    {
+        while (Grid.purchasedGround < count)
+        {
+            var tile = Grid.tileList.Cast<global::Tile?>().FirstOrDefault(t => t is { isPurchased: false, isCanSee: true, isBuying: false }
+                && !t.HasLivingEnemy && t.treasureBonus <= 0 && t.relic == null && Grid.IsItCanBuy(t));
+            Assert.True(tile != null, $"no tile left to buy at {Grid.purchasedGround}");
+            ResManager.basicRes[ResConfig.BasicType.Food] += tile!.ground!.GetBuyCost();
+            game.Buy(tile);
+        }
+    }
+
     /// <summary>Pays the build costs and places the building, as a build button does; the construction runs to its end.</summary>
     public static Building Build(this GameHarness game, global::Tile tile, BuildingConfig.Type type)
     {

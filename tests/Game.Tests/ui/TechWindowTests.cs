@@ -113,10 +113,12 @@ public sealed class TechWindowTests : IDisposable
         _window.Open();
         _ui.Step();
         Assert.False(meat.upgradeButton!.Interactable);
+        Assert.Equal(UiColors.PriceTooHigh, meat.costText!.Color);
 
         ResManager.AddTech(new SFloat(10));
 
         Assert.True(meat.upgradeButton.Interactable);
+        Assert.Equal(UiColors.White, meat.costText.Color);
         Assert.False(Row(TechConfig.Type.Wine).upgradeButton!.Interactable);
     }
 
@@ -128,15 +130,21 @@ public sealed class TechWindowTests : IDisposable
         _window.Open();
         _ui.Step();
         var announced = new List<TechConfig.Type>();
+        var levels = new List<int>();
         Action<TechConfig.Type> onUpgraded = announced.Add;
+        Action<int> onLevel = levels.Add;
         Tech.OnUpgraded += onUpgraded;
+        AchievementHook.OnTechLevelReached += onLevel;
 
         meat.upgradeButton!.Click();
         Tech.OnUpgraded -= onUpgraded;
+        AchievementHook.OnTechLevelReached -= onLevel;
 
         Assert.Equal(1, meat.lv);
         Assert.Equal(14f, SFloat.Float(ResManager.tech));
         Assert.Equal(new[] { TechConfig.Type.Meat }, announced);
+        // The achievements' highest technology level hears the new level.
+        Assert.Equal(new[] { 1 }, levels);
         Assert.Equal("Hunting Lv.1", meat.nameText!.Value);
         Assert.Equal(DigitsConfig.Instance!.ShowSFloat(meat.GetUpgradeCost(1)), meat.costText!.Value);
         Assert.False(meat.upgradeButton.Interactable);

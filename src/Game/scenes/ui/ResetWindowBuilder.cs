@@ -15,9 +15,7 @@ public static class ResetWindowBuilder
 
     public static ResetWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("ResetWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal("ResetWindow", canvas);
         var box = UiParts.Panel("Box", root, 30, 120, BoxWidth, 1700, UiColors.Sheet);
         var w = root.AddComponent<ResetWindow>();
 
@@ -85,28 +83,27 @@ public static class ResetWindowBuilder
         return info;
     }
 
+    // The total over the next level and the time to it above a thin bar, so no figure sits on the bright fill.
     private static Image Row(GameObject block, int i, string nameKey, out Text? magnification, out Text? time, out Text? current, out Text? next)
     {
         float top = 70 + i * RowHeight;
-        var name = UiParts.Label("Name" + i, block, 16, top, NameWidth - 16, 70, 32, wrap: false);
+        var name = UiParts.Label("Name" + i, block, 16, top, NameWidth - 16, 90, 32, wrap: false);
         name.GameObject.AddComponent<LocalizedText>().key = nameKey;
-        var back = UiParts.Panel("Bar" + i, block, BarLeft, top + 8, BarWidth, 54, UiColors.BarBack, raycastTarget: false);
+        magnification = UiParts.Label("Total" + i, block, BarLeft, top + 4, BarWidth, 48, 30, TextAlign.MiddleLeft, wrap: false);
+        time = UiParts.Label("Time" + i, block, BarLeft, top + 4, BarWidth, 48, 26, TextAlign.MiddleRight, UiColors.Subtle, wrap: false);
+        var back = UiParts.Panel("Bar" + i, block, BarLeft, top + 58, BarWidth, 24, UiColors.BarBack, raycastTarget: false);
         var fill = UiParts.Paint(UiParts.Fill("Fill", back), UiColors.BarFill);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        magnification = UiParts.Label("Total", back, 10, 0, BarWidth - 20, 54, 28, TextAlign.MiddleCenter, wrap: false);
-        time = UiParts.Label("Time", block, BarLeft, top + 64, BarWidth, 44, 26, TextAlign.MiddleCenter, UiColors.Subtle, wrap: false);
-        current = UiParts.Label("Current", block, NowLeft, top, ColumnWidth, 70, 34, TextAlign.MiddleCenter, wrap: false);
-        next = UiParts.Label("Next", block, NowLeft + ColumnWidth, top, ColumnWidth, 70, 34, TextAlign.MiddleCenter, UiColors.OutputSpeed, wrap: false);
+        current = UiParts.Label("Current" + i, block, NowLeft, top, ColumnWidth, 90, 34, TextAlign.MiddleCenter, wrap: false);
+        next = UiParts.Label("Next" + i, block, NowLeft + ColumnWidth, top, ColumnWidth, 90, 34, TextAlign.MiddleCenter, UiColors.OutputSpeed, wrap: false);
         return fill;
     }
 
     private static GameObject Confirm(GameObject root, string name, bool withMapName, out Text? mapName, out Text? question,
         out Text? techLabel, out Text? tech, out Button? confirm, out Text? confirmText, out Button? cancel, out Text? cancelText)
     {
-        var panel = UiParts.Fill(name, root);
-        panel.AddComponent<Window>();
-        UiParts.Paint(panel, UiColors.Backdrop, raycastTarget: true);
+        var panel = UiParts.Modal(name, root);
         var box = UiParts.Panel("Box", panel, 90, 560, 900, 800, UiColors.Sheet);
         float top = 30;
         mapName = null;

@@ -14,9 +14,7 @@ public static class TechWindowBuilder
 
     public static TechWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("TechWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Modal("TechWindow", canvas);
         var box = UiParts.Panel("Box", root, 30, 120, BoxWidth, 1700, UiColors.Sheet);
         var window = root.AddComponent<TechWindow>();
         window.titleText = UiParts.Label("Title", box, 30, 20, BoxWidth - 60, 90, 50, TextAlign.MiddleCenter, UiColors.Hint);

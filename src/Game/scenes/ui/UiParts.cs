@@ -27,6 +27,15 @@ public static class UiParts
         return o;
     }
 
+    /// <summary>A window over the whole screen: a dimming backdrop that keeps taps from what lies beneath.</summary>
+    public static GameObject Modal(string name, GameObject parent)
+    {
+        var root = Fill(name, parent);
+        root.AddComponent<Window>();
+        Paint(root, UiColors.Backdrop, raycastTarget: true);
+        return root;
+    }
+
     public static Image Paint(GameObject o, Color color, bool raycastTarget = false)
     {
         var image = o.AddComponent<Image>();
