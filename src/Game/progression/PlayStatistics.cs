@@ -47,6 +47,8 @@ public sealed partial class PlayStatistics : Component
         Tile.OnPurchased += OnTilePurchased;
         Tile.OnWorkBegun += OnWorkBegun;
         TileService.OnTreasureTaken += OnTreasureTaken;
+        BattleManager.OnWin += OnBattleWon;
+        BattleManager.OnLose += OnBattleLost;
         _listening = true;
     }
 
@@ -58,6 +60,8 @@ public sealed partial class PlayStatistics : Component
             Tile.OnPurchased -= OnTilePurchased;
             Tile.OnWorkBegun -= OnWorkBegun;
             TileService.OnTreasureTaken -= OnTreasureTaken;
+            BattleManager.OnWin -= OnBattleWon;
+            BattleManager.OnLose -= OnBattleLost;
         }
         _listening = false;
         if (Instance == this) Instance = null;
@@ -110,7 +114,6 @@ public sealed partial class PlayStatistics : Component
         _onUpdated?.Invoke();
     }
 
-    // later: the battle window reports each battle's end here.
     public void RecordBattle(bool won)
     {
         if (won) battlesWon++;
@@ -124,6 +127,11 @@ public sealed partial class PlayStatistics : Component
         if (seconds > 0) offlineSeconds += seconds;
         _onUpdated?.Invoke();
     }
+
+    // A forecast of a battle raises neither.
+    private void OnBattleWon() => RecordBattle(won: true);
+
+    private void OnBattleLost() => RecordBattle(won: false);
 
     private void OnTilePurchased(Tile _)
     {

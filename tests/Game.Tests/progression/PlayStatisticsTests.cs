@@ -28,24 +28,27 @@ public sealed class PlayStatisticsTests : IDisposable
     {
         BuyATile();
         _game.Host.RunFor(2, HeadlessHost.DefaultDeltaTime);
-        Stats.RecordBattle(won: true);
+        var (heros, enemys) = Game.Tests.Army.RandomBattle.Draw(7);
+        bool won = new GameObject("Battle").AddComponent<BattleManager>().PlayInstantly(heros, enemys);
+        var battles = won ? (1, 0) : (0, 1);
+        Assert.Equal(battles, (Stats.battlesWon, Stats.battlesLost));
         _game.Quit();
         _game.NewProcess();
         _game.StartPlay();
 
-        Assert.Equal((1, 1), (Stats.tilesBought, Stats.battlesWon));
+        Assert.Equal((1, battles), (Stats.tilesBought, (Stats.battlesWon, Stats.battlesLost)));
         Assert.True(Stats.allSeconds >= 2);
         var food = Stats.AllProduced(ResConfig.BasicType.Food);
 
         GameManager.ReStart();
-        Assert.Equal((1, 1, 1), (Stats.tilesBought, Stats.battlesWon, Stats.resets));
+        Assert.Equal((1, battles, 1), (Stats.tilesBought, (Stats.battlesWon, Stats.battlesLost), Stats.resets));
         Assert.Equal(0, Stats.mapSeconds);
         Assert.True(Stats.allSeconds >= 2);
         Assert.True(SFloat.Float(Stats.AllProduced(ResConfig.BasicType.Food)) >= SFloat.Float(food));
 
         SaveManager.DeleteSaveData();
         GameManager.NewGame();
-        Assert.Equal((0, 0, 0), (Stats.tilesBought, Stats.battlesWon, Stats.resets));
+        Assert.Equal((0, 0, 0, 0), (Stats.tilesBought, Stats.battlesWon, Stats.battlesLost, Stats.resets));
         Assert.Equal(0, Stats.allSeconds);
     }
 
