@@ -86,6 +86,7 @@ public sealed class SideButtonBar : Component
 
     public void ShowTechWindow()
     {
+        AnalyticsManager.ScreenVisit("TechWindow");
         OpenTechWindow();
         if (tutorialTech != null && tutorialTech.ActiveSelf) FinishTutorial(TutorialTechSaveKey, tutorialTech, ref isTechFinished);
     }
@@ -93,20 +94,20 @@ public sealed class SideButtonBar : Component
     /// <summary>Opens the technology window without touching its hint; the top bar's tech figure opens it too.</summary>
     public void OpenTechWindow() => Open(techWindow);
 
-    public void ShowResetButton() => Open(resetWindow);
+    public void ShowResetButton() => Open("ResetWindow", resetWindow);
 
-    public void ShowSettingWindow() => Open(settingWindow);
+    public void ShowSettingWindow() => Open("SettingWindow", settingWindow);
 
-    public void ShowHelpWindow() => Open(helpWindow);
+    public void ShowHelpWindow() => Open("HelpWindow", helpWindow);
 
     public void ShowAchievementWindow()
     {
-        Open(achievementWindow);
+        Open("AchievementWindow", achievementWindow);
         if (tutorialAchievement != null && tutorialAchievement.ActiveSelf)
             FinishTutorial(TutorialAchievementSaveKey, tutorialAchievement, ref isAchievementFinished);
     }
 
-    public void ShowStatisticsWindow() => Open(statisticsWindow);
+    public void ShowStatisticsWindow() => Open("StatisticsWindow", statisticsWindow);
 
     public void ShowTutorialTech() =>
         isTechFinished = ShowTutorial(TutorialTechSaveKey, tutorialTech, tutorialTechText, "Tutorial_Tech");
@@ -114,8 +115,13 @@ public sealed class SideButtonBar : Component
     public void ShowTutorialAchievement() =>
         isAchievementFinished = ShowTutorial(TutorialAchievementSaveKey, tutorialAchievement, tutorialAchievementText, "Tutorial_Achievement");
 
-    // later: report the screen visit to analytics when a window opens.
     private static void Open(GameObject? window) => window?.SetActive(true);
+
+    private static void Open(string screen, GameObject? window)
+    {
+        AnalyticsManager.ScreenVisit(screen);
+        Open(window);
+    }
 
     private static bool ShowTutorial(string saveKey, GameObject? area, Text? text, string textKey)
     {

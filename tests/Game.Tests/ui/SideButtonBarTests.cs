@@ -38,6 +38,10 @@ public sealed class SideButtonBarTests : IDisposable
             WindowStack.CloseTop();
             _game.Host.Step(HeadlessHost.DefaultDeltaTime);
         }
+        var screens = File.ReadAllLines(Path.Combine(_game.DataFolder, AnalyticsManager.FileName))
+            .Where(line => line.Contains("\"ScreenVisit\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "TechWindow", "ResetWindow", "AchievementWindow", "StatisticsWindow" },
+            screens.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("parameters").GetProperty("screen").GetString()));
         Assert.True(Bar.settingButton!.GameObject.ActiveInHierarchy);
         Assert.False(Bar.settingButton.Interactable);
         Assert.True(Bar.helpButton!.GameObject.ActiveInHierarchy);
