@@ -41,6 +41,9 @@ public static class CommandLine
                               update and draw milliseconds and bytes allocated per steady frame
                               (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
+          --debug-panel       a developer's row of buttons along the bottom: offline reward spans at the
+                              live rate (time, hour, hour8), every technology, a heap of resources, and
+                              tiles bought with one tap (ground); never shown to a player otherwise
           --help              list the options
         """;
 
@@ -63,6 +66,9 @@ public static class CommandLine
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--debug-panel":
+                    options.DebugPanel = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);

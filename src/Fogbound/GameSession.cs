@@ -115,6 +115,7 @@ public static class GameSession
             return demo;
         }
         var host = new HeadlessHost(new Scene("Boot"));
+        DebugManager.ShowTestPanel = options.DebugPanel;
         GameBootstrap.Start(host, Assets.ContentRoot, options.Language, options.TimeServerUrl);
         Log.Info($"interface language: {LocalizationManager.Instance?.language}");
         return host;

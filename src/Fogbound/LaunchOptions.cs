@@ -29,4 +29,7 @@ public sealed class LaunchOptions
     public bool DiagnoseFrame { get; set; }
     /// <summary>Shows the window layer's demonstration scene instead of the game.</summary>
     public bool Demo { get; set; }
+
+    /// <summary>Builds the developer's offline reward panel into the main scene.</summary>
+    public bool DebugPanel { get; set; }
 }

@@ -32,10 +32,10 @@ internal sealed class GameHarness : IDisposable
     public T? Find<T>() where T : class => Host.Scene.FindComponent<T>();
 
     /// <summary>Opens the loading scene as the executable does.</summary>
-    public void Boot(string? language = null)
+    public void Boot(string? language = null, string? timeServerUrl = null)
     {
         Host = new HeadlessHost(new Scene("Boot"));
-        GameBootstrap.Start(Host, ContentFolder, language);
+        GameBootstrap.Start(Host, ContentFolder, language, timeServerUrl);
     }
 
     /// <summary>Boots and steps frames until play runs in the main scene.</summary>

@@ -37,6 +37,8 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        OfflineTimeManager.ResetState();
+        DebugManager.ResetState();
     }
 
     private static FieldInfo[] FindInstancesAndListeners() =>

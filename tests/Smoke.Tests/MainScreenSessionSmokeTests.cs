@@ -108,8 +108,10 @@ public class MainScreenSessionSmokeTests : IDisposable
         foreach (var (name, area) in probes)
             Assert.True(ChangedPixels(before, after, area) > area.Width * area.Height / 3, $"{name} looks the same before and after the opening");
 
+        // The second start opens on the offline reward; OK takes it and shows the map again.
+        var ok = OfflineRewardWindowBuilder.OkButtonCentre;
         var again = GameProcess.Run("--data-dir", _dataDir, "--lang", language, "--step", Step, "--frames", RestoreFrames.ToString(),
-            "--screenshot", Shot("map-restored"));
+            "--tap", $"{ok.X:0},{ok.Y:0}@{RestoreFrames - 5}", "--screenshot", Shot("map-restored"));
         Assert.True(again.ExitCode == 0, $"exit code {again.ExitCode}\n{again.Output}\n{again.Errors}");
         var restored = PngImage.Load(Shot("map-restored"));
         foreach (var (name, area) in probes)

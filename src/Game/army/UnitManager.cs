@@ -31,7 +31,9 @@ public sealed partial class UnitManager : Component
         SaveManager.onSave += Save;
         Tile.OnBarrackAdded += OnBarrackAdded;
         Tile.OnBarrackRemoved += OnBarrackRemoved;
-        // later: OfflineRewardManager.OnCalculateOfflineReward, OnCalculateReward and OnGetReward → the three reward handlers.
+        OfflineRewardManager.OnCalculateOfflineReward += CalculateOfflineReward;
+        OfflineRewardManager.OnCalculateReward += CalculateReward;
+        OfflineRewardManager.OnGetReward += GetReward;
     }
 
     protected override void OnDestroy()
@@ -39,6 +41,9 @@ public sealed partial class UnitManager : Component
         SaveManager.onSave -= Save;
         Tile.OnBarrackAdded -= OnBarrackAdded;
         Tile.OnBarrackRemoved -= OnBarrackRemoved;
+        OfflineRewardManager.OnCalculateOfflineReward -= CalculateOfflineReward;
+        OfflineRewardManager.OnCalculateReward -= CalculateReward;
+        OfflineRewardManager.OnGetReward -= GetReward;
         if (Instance == this) Instance = null;
     }
 

@@ -67,6 +67,9 @@ public sealed partial class ResManager : Component
         DebugManager.OnBug += ErrorPrint;
         Building.OnUpdated += OnBuildingUpdated;
         Tech.OnUpgraded += OnTechUpgraded;
+        OfflineRewardManager.OnCalculateOfflineReward += CalculateOfflineReward;
+        OfflineRewardManager.OnCalculateReward += CalculateReward;
+        OfflineRewardManager.OnGetReward += GetReward;
     }
 
     protected override void OnDestroy()
@@ -75,6 +78,9 @@ public sealed partial class ResManager : Component
         DebugManager.OnBug -= ErrorPrint;
         Building.OnUpdated -= OnBuildingUpdated;
         Tech.OnUpgraded -= OnTechUpgraded;
+        OfflineRewardManager.OnCalculateOfflineReward -= CalculateOfflineReward;
+        OfflineRewardManager.OnCalculateReward -= CalculateReward;
+        OfflineRewardManager.OnGetReward -= GetReward;
         if (instance == this)
         {
             instance = null;

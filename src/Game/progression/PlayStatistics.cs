@@ -121,7 +121,7 @@ public sealed partial class PlayStatistics : Component
         _onUpdated?.Invoke();
     }
 
-    // later: the offline reward reports the time it paid for here.
+    /// <summary>The offline reward paid for this many seconds away.</summary>
     public void AddOfflineTime(double seconds)
     {
         if (seconds > 0) offlineSeconds += seconds;

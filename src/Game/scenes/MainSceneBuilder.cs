@@ -40,6 +40,10 @@ public static class MainSceneBuilder
         new GameObject("PlayStatistics", managers).AddComponent<PlayStatistics>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
+        managers.AddComponent<OfflineTimeManager>();
+        var rewards = RewardContent.Load(Path.Combine(Assets.ContentRoot, RewardContent.FileName));
+        managers.AddComponent<OfflineRewardManager>().rewardMul = rewards.OfflineRewardMul;
+        if (rewards.SpecialReward is { } gift) new GameObject("SpecialReward", managers).AddComponent<SpecialReward>().Apply(gift);
         var (maps, _) = WorldSceneBuilder.BuildManagers(managers, mapContent: null);
         // The game manager comes last so every other manager is alive when play starts.
         managers.AddComponent<GameManager>();

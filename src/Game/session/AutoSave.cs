@@ -21,6 +21,8 @@ public sealed class AutoSave : Component
 
     // Double: an hour of float frame times summed one by one drifts by more than a frame.
     private double _playSeconds;
+    // Minimised: the pause flushed already, and a flush now would move the offline time stamp past the time away.
+    private bool _paused;
 
     /// <summary>Seconds of play between two autosaves.</summary>
     public float Interval { get; private set; } = DefaultInterval;
@@ -29,13 +31,15 @@ public sealed class AutoSave : Component
 
     protected override void Update()
     {
-        if (!GameManager.IsGameStarted) return;
+        if (!GameManager.IsGameStarted || _paused) return;
         // Real frame time, not scaled game time: the loss a crash can cause is measured on the player's clock.
         _playSeconds += Time.UnscaledDeltaTime;
         if (_playSeconds < Interval) return;
         _playSeconds = 0;
         SaveManager.Save();
     }
+
+    protected override void OnApplicationPause(bool paused) => _paused = paused;
 
     /// <summary>The stored interval, or the default when none is stored; a value out of range is logged and clamped.</summary>
     public static float ReadInterval(SettingsStore settings)

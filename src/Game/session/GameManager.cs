@@ -16,6 +16,9 @@ public sealed class GameManager : Component
     /// <summary>Food granted on a first run and on top of the starting stock at every restart.</summary>
     public const int FirstRunFood = 10;
 
+    /// <summary>A return from the background after more than this many seconds away opens the offline reward window.</summary>
+    public const int OfflineWindowAfterSeconds = 60;
+
     private static bool _isFirstRun = true;
 
     /// <summary>
@@ -53,7 +56,7 @@ public sealed class GameManager : Component
         StartLedger,
         StartEconomy,
         GrantFirstRunFood,
-        // offline reward unless first run
+        OfferOfflineReward,
         RaiseHelpBadgeOnFirstRun,
         MarkSaveUnfinished,
         BeginPlay,
@@ -143,10 +146,17 @@ public sealed class GameManager : Component
         SaveManager.onSave -= Save;
     }
 
+    // In the background the economy stands still (the save store flushes); the time away is paid on the return.
     protected override void OnApplicationPause(bool paused)
     {
-        // Going into the background is the save store's business; only the return matters here.
-        if (!paused) ResumeFromBackground();
+        if (!IsGameStarted) return;
+        if (paused)
+        {
+            ResManager.StopTimer();
+            return;
+        }
+        ResManager.StartTimer();
+        ResumeFromBackground();
     }
 
     /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
@@ -160,7 +170,27 @@ public sealed class GameManager : Component
 
     private static void ResumeFromBackground()
     {
-        // Once the trusted clock exists: after more than a minute away the offline reward window opens.
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (!TimeSync.Synced || offline == null || reward == null) return;
+        reward.Load();
+        if (offline.IsOfflineTimeExists() && offline.GetOfflineTimeToInt(TimeType.Second) > OfflineWindowAfterSeconds)
+            reward.ShowRewardWindow();
+    }
+
+    // At every start but the first, with no minimum span: the window shows even a few seconds away.
+    private static void OfferOfflineReward()
+    {
+        var offline = OfflineTimeManager.Instance;
+        var reward = OfflineRewardManager.Instance;
+        if (offline == null || reward == null) return;
+        if (_isFirstRun)
+        {
+            reward.Init();
+            return;
+        }
+        reward.Load();
+        if (offline.IsOfflineTimeExists()) reward.ShowRewardWindow();
     }
 
     private static void ChooseSaveStore()

@@ -128,7 +128,8 @@ public sealed partial class Tile : Component
     /// <summary>The tap on the tile.</summary>
     public void Clicked()
     {
-        // later: while the test panel's quickBuyGround switch is on, the tile is bought here first, without payment.
+        // The developer panel's switch: the tap buys the land first, for nothing.
+        if (DebugManager.quickBuyGround && !isPurchased && !isBuying && ground != null) Purchase();
         _onClicked?.Invoke(this);
     }
 

@@ -69,6 +69,7 @@ public sealed class GameFlowTests : IDisposable
             "[4]GameManager loaded successfully", "[2]TechManager loaded successfully", "[6]AchievementManager loaded successfully",
             "[3]MapManager loaded successfully",
             "[8]TileManager loaded successfully", "[6]UnitManager loaded successfully", "[5]ResManager loaded successfully",
+            "[7]OfflineRewardManager loaded successfully",
         }, loads);
     }
 

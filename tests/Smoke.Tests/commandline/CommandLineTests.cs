@@ -31,6 +31,13 @@ public class CommandLineTests
         Assert.Equal(12.5f, options.AutosaveInterval);
     }
 
+    [Fact]
+    public void The_developer_panel_is_off_unless_asked_for()
+    {
+        Assert.False(CommandLine.Parse([]).DebugPanel);
+        Assert.True(CommandLine.Parse(["--debug-panel"]).DebugPanel);
+    }
+
     [Theory]
     [InlineData("https://time.example.com/t")]
     [InlineData("http://127.0.0.1:8080/t")]

@@ -1,4 +1,5 @@
 using Engine;
+using Manager;
 
 /// <summary>
 /// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
@@ -34,6 +35,8 @@ public static class UiSceneBuilder
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
+        OfflineRewardWindowBuilder.Build(canvas);
+        if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
         // Over every window: a reward window asks for the video and waits beneath it.
         HouseVideoWindowBuilder.Build(canvas);
         // Last, so it stays in sight over every window.
