@@ -160,6 +160,16 @@ public sealed class ResListInfo : Component, IClosableWindow
         }
         SetText(unitMan, teamMemberCountStr + _unitManNow + SlashStr + _unitManMax);
         if (unitList != null && unitList.ActiveInHierarchy) RefreshUnitRows();
+        // The open tab's rows follow the income while the player reads them.
+        RefreshGoodsRows(foodList);
+        RefreshGoodsRows(makeList);
+        RefreshGoodsRows(manaList);
+    }
+
+    private static void RefreshGoodsRows(GameObject? list)
+    {
+        if (list == null || !list.ActiveInHierarchy) return;
+        foreach (var row in list.GetComponentsInChildren<ResInfo>()) row.RefreshInfo();
     }
 
     private void RefreshUnitRows()

@@ -67,6 +67,17 @@ public sealed class ResListInfoTests : IDisposable
     }
 
     [Fact]
+    public void The_open_tabs_rows_follow_the_ledger_while_the_window_is_open()
+    {
+        _list.Open(ResListInfo.Tab.Food);
+        ResManager.generateRes[ResConfig.Type.Wheat] = new SFloat(3f);
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1f));
+        _ui.Step();
+
+        Assert.Equal("+ 3/s", Row(ResConfig.Type.Wheat).outputText!.Value);
+    }
+
+    [Fact]
     public void The_army_header_counts_the_squads_and_their_soldiers_now_and_at_most()
     {
         static Unit Squad(int man, int maxMan)
