@@ -17,6 +17,9 @@ public sealed class AchievementRow : Component
 
     public Image? bg;
     public Image? icon;
+
+    /// <summary>The small picture of what the achievement counts, on the corner of its trophy.</summary>
+    public Image? typeIcon;
     public Text? nameText;
     public Text? descText;
     public Button? button;
@@ -60,6 +63,7 @@ public sealed class AchievementRow : Component
     {
         if (achievement == null || LocalizationManager.Instance == null) return;
         var typeName = achievement.type.ToString();
+        UiArt.Paint(typeIcon, TileArt.Ui(TypeIconName(achievement.type)), UiColors.White);
         SetText(nameText, LocalizationManager.GetValue("Achievement_Name_" + typeName + "_" + achievement.valueMax));
         SetText(descText, LocalizationManager.GetValue("Achievement_Desc_" + typeName)
             .Replace("{1}", TargetColorOpen + achievement.valueMax + TargetColorClose));
@@ -92,6 +96,16 @@ public sealed class AchievementRow : Component
         if (button.GameObject.GetComponent<Image>() is { } face)
             face.Color = button.Interactable ? UiColors.ButtonFace : UiColors.ButtonSecondary;
     }
+
+    private static string TypeIconName(AchievementConfig.Type type) => type switch
+    {
+        AchievementConfig.Type.Building => "upgradeArrow",
+        AchievementConfig.Type.Map => "iconMap",
+        AchievementConfig.Type.Reset => "iconReset",
+        AchievementConfig.Type.Tech => "iconTech",
+        AchievementConfig.Type.Tile => "buyMark",
+        _ => "iconAchievement",
+    };
 
     private static void SetText(Text? text, string value)
     {

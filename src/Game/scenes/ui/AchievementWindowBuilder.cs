@@ -32,6 +32,7 @@ public static class AchievementWindowBuilder
         UiParts.Panel("IconFrame", root, 16, 16, 124, 124, UiColors.CardEdge, raycastTarget: false);
         row.icon = UiParts.Icon("Icon", root, 28, 28, 100);
         UiArt.Paint(row.icon, TileArt.Ui("iconAchievement"), UiColors.Hint);
+        row.typeIcon = UiParts.Icon("TypeIcon", root, 92, 92, 56);
         row.nameText = UiParts.Label("Name", root, 160, 10, 520, 60, 40, wrap: false);
         row.descText = UiParts.Label("Desc", root, 160, 70, 520, 84, 30, TextAlign.UpperLeft, UiColors.Subtle);
 
