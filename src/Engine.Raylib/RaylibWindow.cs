@@ -68,6 +68,15 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => RaylibApi.WindowShouldClose();
 
+    /// <summary>
+    /// Fullscreen as a borderless window over the whole monitor, so the desktop's resolution never changes and
+    /// the letterbox keeps the portrait screen whole.
+    /// </summary>
+    public void SetFullScreen(bool on)
+    {
+        if (RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) RaylibApi.ToggleBorderlessWindowed();
+    }
+
     /// <summary>Seconds the last frame took, as measured by the window library.</summary>
     public float FrameTime => RaylibApi.GetFrameTime();
 

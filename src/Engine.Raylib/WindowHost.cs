@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
     private HeadlessHost? _host;
     private bool _minimised;
     private bool _unfocused;
+    private bool _fullScreen;
+    private string? _textLanguage;
     private readonly RColor _background;
     private long _drawTicks;
     private long _presentTicks;
@@ -71,6 +73,7 @@ public sealed class WindowHost : IDisposable
                     ?? (frame == 1 ? HeadlessHost.DefaultDeltaTime : Math.Clamp(_window.FrameTime, 0, MaxFrameTime));
                 FollowMinimise(host);
                 FollowFocus(host);
+                FollowDisplay();
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
                 _drawTicks = 0;
                 _presentTicks = 0;
@@ -140,6 +143,21 @@ public sealed class WindowHost : IDisposable
         if (minimised == _minimised) return;
         _minimised = minimised;
         host.Pause(minimised);
+    }
+
+    // The game's wishes, looked at once a frame: a switch made in the settings applies from the next frame.
+    private void FollowDisplay()
+    {
+        if (Display.FullScreen != _fullScreen)
+        {
+            _fullScreen = Display.FullScreen;
+            _window.SetFullScreen(_fullScreen);
+        }
+        if (Display.TextLanguage != null && Display.TextLanguage != _textLanguage)
+        {
+            _textLanguage = Display.TextLanguage;
+            Fonts.SetLanguage(_textLanguage);
+        }
     }
 
     // Switching to another window is the desktop's way of leaving the game: the game keeps running, but hears of it.

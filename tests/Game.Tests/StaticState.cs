@@ -37,6 +37,8 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        DigitsConfig.ResetState();
+        Display.ResetState();
         OfflineTimeManager.ResetState();
         DebugManager.ResetState();
     }

@@ -5,6 +5,9 @@ public sealed partial class SaveFile
     /// <summary>Extension of save files (the game's save file and its corrupted copy carry it).</summary>
     public const string Extension = ".sav";
 
+    /// <summary>The header every save file begins with, kind and layout version ("FOGBOUND-SAVE/1").</summary>
+    public static string Header => SaveFileFormat.Magic;
+
     /// <summary>Added to a file's full path to name its backup copy.</summary>
     public const string BackupSuffix = ".bak";
 

@@ -21,7 +21,7 @@ public sealed partial class BattleManager
     public AudioClip? soundPig;
     public AudioClip? soundBone;
 
-    /// <summary>Plays the clips; the sound manager once there is one.</summary>
+    /// <summary>Plays the clips: the sound manager in the game, a recorder in tests.</summary>
     public ISoundPlayer? soundPlayer;
 
     private void Play(BattleSound sound)

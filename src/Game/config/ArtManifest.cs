@@ -49,24 +49,7 @@ public sealed class ArtManifest
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var section in document.RootElement.EnumerateObject())
-            {
-                if (section.Name == SlicesSection) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    Log.Error(path + ": section " + section.Name + " is not an object of pictures");
-                    continue;
-                }
-                var entries = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    if (entry.Value.ValueKind == JsonValueKind.String && Assets.Resolve(entry.Value.GetString()!) != null)
-                        entries[entry.Name] = entry.Value.GetString()!;
-                    else Log.Error(path + ": " + section.Name + "." + entry.Name + " is not a content-relative picture path");
-                }
-                manifest._sections[section.Name] = entries;
-            }
+            ManifestSections.Read(document.RootElement, path, "pictures", "picture", manifest._sections, skip: SlicesSection);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

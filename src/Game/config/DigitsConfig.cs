@@ -5,7 +5,8 @@ using Utils;
 namespace Config;
 
 /// <summary>
-/// Writes amounts as a mantissa and the suffix of their thousands group ("12.3K"). Not localised.
+/// Writes amounts as a mantissa and the suffix of their thousands group ("12.3K"), or, as the player chose, with a
+/// power of ten ("1.23e15"). Amounts under a thousand read the same in every notation. Not localised.
 /// </summary>
 public sealed class DigitsConfig : Component
 {
@@ -18,7 +19,13 @@ public sealed class DigitsConfig : Component
     // A label's whole reading: prefix, amount, suffix; longer ones take the allocating path.
     private const int LabelBuffer = 96;
 
+    /// <summary>Settings-store key of the player's notation, an int of <see cref="NumberNotation"/>.</summary>
+    public const string NotationSettingKey = "NUMBER_NOTATION_KEY";
+
     public static DigitsConfig Instance { get; private set; } = null!;
+
+    /// <summary>The notation every amount is written in; the main scene reads the player's from the settings store.</summary>
+    public static NumberNotation Notation { get; set; }
 
     /// <summary>Designer-set: text[d - 1] follows amounts of 1000^d.</summary>
     public string[] text = Array.Empty<string>();
@@ -33,6 +40,25 @@ public sealed class DigitsConfig : Component
     protected override void Awake()
     {
         Instance = this;
+    }
+
+    /// <summary>The stored notation; anything but the three known values reads as suffixes.</summary>
+    public static NumberNotation ReadNotation(SettingsStore settings)
+    {
+        int stored = settings.GetInt(NotationSettingKey, (int)NumberNotation.Suffixes);
+        return Enum.IsDefined(typeof(NumberNotation), stored) ? (NumberNotation)stored : NumberNotation.Suffixes;
+    }
+
+    /// <summary>Back to suffixes, as a fresh process starts. For tests.</summary>
+    internal static void ResetState() => Notation = NumberNotation.Suffixes;
+
+    /// <summary>Uses <paramref name="notation"/> from now on and keeps it for later starts.</summary>
+    public static void ChooseNotation(NumberNotation notation)
+    {
+        Notation = notation;
+        var settings = SettingsStore.Default;
+        settings.SetInt(NotationSettingKey, (int)notation);
+        settings.SaveIfChanged();
     }
 
     protected override void OnApplicationQuit() => _overflowLog?.Flush();
@@ -86,14 +112,53 @@ public sealed class DigitsConfig : Component
 
     private static int WriteNumber(SFloat sFloat, bool integer, Span<char> number)
     {
+        if (UsesPowers(sFloat)) return WritePower(sFloat, Notation == NumberNotation.Engineering, number);
         if (integer) return Format(sFloat.Num, "0", number);
         var length = Format(sFloat.Num, "0.0", number);
         if (number[length - 1] == '0') length = Format(sFloat.Num, "0", number);
         return length;
     }
 
+    private static bool UsesPowers(SFloat sFloat) => Notation != NumberNotation.Suffixes && sFloat.Digits >= 1;
+
+    // Three significant digits: "1.23e15" scientific; "1.23e15", "12.3e15" or "123e15" engineering.
+    private static int WritePower(SFloat sFloat, bool engineering, Span<char> number)
+    {
+        float mantissa = sFloat.Num;
+        int exponent = 3 * sFloat.Digits;
+        float size = MathF.Abs(mantissa);
+        if (!engineering && size > 0f && float.IsFinite(size))
+        {
+            int shift = (int)MathF.Floor(MathF.Log10(size));
+            mantissa /= MathF.Pow(10f, shift);
+            exponent += shift;
+        }
+        string format = MantissaFormat(mantissa, engineering);
+        // "9.996" rounds to "10.00": the reading moves to the next power.
+        if (MathF.Abs(MathF.Round(mantissa, Decimals(format))) >= (engineering ? 1000f : 10f))
+        {
+            mantissa /= engineering ? 1000f : 10f;
+            exponent += engineering ? 3 : 1;
+            format = MantissaFormat(mantissa, engineering);
+        }
+        int length = Format(mantissa, format, number);
+        number[length++] = 'e';
+        exponent.TryFormat(number[length..], out int written, provider: CultureInfo.InvariantCulture);
+        return length + written;
+    }
+
+    private static string MantissaFormat(float mantissa, bool engineering)
+    {
+        if (!engineering) return "0.00";
+        float size = MathF.Abs(mantissa);
+        return size < 9.995f ? "0.00" : size < 99.95f ? "0.0" : "0";
+    }
+
+    private static int Decimals(string format) => format.Length > 2 ? format.Length - 2 : 0;
+
     private string Suffix(SFloat sFloat, bool integer)
     {
+        if (UsesPowers(sFloat)) return string.Empty;
         if (!TryGetSuffix(sFloat.Digits, out var suffix))
             (_overflowLog ??= new RepeatedLog()).Error(OverflowLine(sFloat.Digits, integer));
         return suffix;

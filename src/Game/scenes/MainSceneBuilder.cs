@@ -18,8 +18,11 @@ public static class MainSceneBuilder
         services.AddComponent<SettingsWriter>();
         services.AddComponent<LocalizationManager>();
         services.AddComponent<DebugManager>();
+        var sounds = SoundManifest.Load(Assets.ContentRoot);
+        var soundManager = SoundSceneBuilder.BuildSoundManager(services, sounds);
         ServiceSceneBuilder.Build(services);
         services.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
+        DigitsConfig.Notation = DigitsConfig.ReadNotation(SettingsStore.Default);
         yield return 0.25f;
 
         var catalogs = SceneLoader.NewRoot("Config");
@@ -40,6 +43,7 @@ public static class MainSceneBuilder
         new GameObject("PlayStatistics", managers).AddComponent<PlayStatistics>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
+        SoundSceneBuilder.BuildBattleManager(managers, sounds, soundManager);
         managers.AddComponent<OfflineTimeManager>();
         var rewards = RewardContent.Load(Path.Combine(Assets.ContentRoot, RewardContent.FileName));
         managers.AddComponent<OfflineRewardManager>().rewardMul = rewards.OfflineRewardMul;

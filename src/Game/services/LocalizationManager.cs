@@ -76,15 +76,18 @@ public sealed class LocalizationManager : Component
             text = "";
         }
         LocalizationTable.Parse(text, language, dictionary);
+        Display.TextLanguage = name;
     }
 
     /// <summary>
-    /// The player's pick: makes the table current and puts it into the save, so the next start opens in it.
+    /// The player's pick: makes it the language and its table current, puts it into the save, so the next start
+    /// opens in it.
     /// Any name but the four is refused with a warning and nothing is saved.
     /// </summary>
     public void ChooseLanguage(string name)
     {
         if (Refused(name)) return;
+        language = name;
         LoadLanguage(name);
         SaveChoice(name);
     }

@@ -1,6 +1,6 @@
 namespace Manager;
 
-public partial class SoundManager
+public sealed partial class SoundManager
 {
     public enum SoundType
     {

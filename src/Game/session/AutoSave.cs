@@ -19,6 +19,11 @@ public sealed class AutoSave : Component
     public const float MinInterval = 1f;
     public const float MaxInterval = 3600f;
 
+    /// <summary>The choices the settings window offers, in seconds.</summary>
+    public static readonly IReadOnlyList<float> Choices = new[] { 10f, 30f, 60f, 300f };
+
+    private static AutoSave? _running;
+
     // Double: an hour of float frame times summed one by one drifts by more than a frame.
     private double _playSeconds;
     // Minimised: the pause flushed already, and a flush now would move the offline time stamp past the time away.
@@ -27,7 +32,29 @@ public sealed class AutoSave : Component
     /// <summary>Seconds of play between two autosaves.</summary>
     public float Interval { get; private set; } = DefaultInterval;
 
-    protected override void Awake() => Interval = ReadInterval(SettingsStore.Default);
+    protected override void Awake()
+    {
+        Interval = ReadInterval(SettingsStore.Default);
+        _running = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_running == this) _running = null;
+    }
+
+    /// <summary>The interval in use now: the running autosave's, else the stored one.</summary>
+    public static float CurrentInterval => _running?.Interval ?? ReadInterval(SettingsStore.Default);
+
+    /// <summary>Autosaves every <paramref name="seconds"/> (clamped to the allowed range) from now on, and keeps it for later starts.</summary>
+    public static void ChooseInterval(float seconds)
+    {
+        float used = Math.Clamp(seconds, MinInterval, MaxInterval);
+        var settings = SettingsStore.Default;
+        settings.SetFloat(IntervalSettingKey, used);
+        settings.SaveIfChanged();
+        if (_running != null) _running.Interval = used;
+    }
 
     protected override void Update()
     {

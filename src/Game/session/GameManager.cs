@@ -36,6 +36,9 @@ public sealed class GameManager : Component
         remove => EventGuard.Unsubscribe(ref _onRestarted, value, nameof(OnRestarted));
     }
 
+    /// <summary>Seconds over which the music rises when play starts.</summary>
+    public const float MusicFadeIn = 2f;
+
     /// <summary>The screen size recorded when the game manager starts.</summary>
     public static Vector2 ScreenSize;
 
@@ -60,7 +63,7 @@ public sealed class GameManager : Component
         RaiseHelpBadgeOnFirstRun,
         MarkSaveUnfinished,
         BeginPlay,
-        // background music, fading in over two seconds
+        StartMusic,
     };
 
     // The restart of the current map after a reset: tech points, technology levels and achievements survive it.
@@ -101,6 +104,8 @@ public sealed class GameManager : Component
     /// <summary>Runs the whole start of play again from the save.</summary>
     public static void ReLoad()
     {
+        // Nothing may flush the half-loaded game while it comes up again.
+        IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
         // The technology window places its rows again on TechManager.OnRebuilt, the achievement window on AchievementManager.OnUpdated.
@@ -361,4 +366,10 @@ public sealed class GameManager : Component
     }
 
     private static void ResumePlay() => IsGameStarted = true;
+
+    private static void StartMusic()
+    {
+        var sound = SoundManager.Instance;
+        sound?.PlayMusic(sound.background, MusicFadeIn);
+    }
 }

@@ -74,6 +74,7 @@ public sealed partial class BuildButton : Component
         if (button != null) button.OnClick += Clicked;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += _onLedgerUpdated;
         _listening = true;
     }
 
@@ -83,6 +84,7 @@ public sealed partial class BuildButton : Component
         {
             if (button != null) button.OnClick -= Clicked;
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (_onLedgerUpdated != null) InterfaceRefresh.OnTextsChanged -= _onLedgerUpdated;
         }
         _onLedgerUpdated = null;
         _listening = false;

@@ -197,7 +197,6 @@ public sealed class BuildMenu : Component
     public void SetTagAll(Toggle toggle)
     {
         if (!toggle.IsOn) return;
-        // later: the button sound
         _isAll = true;
         UpdateContent();
         ScrollToTop();
@@ -206,7 +205,6 @@ public sealed class BuildMenu : Component
     public void SetTag(Toggle toggle, BuildingConfig.Tag tag)
     {
         if (!toggle.IsOn) return;
-        // later: the button sound
         _currentTag = tag;
         _isAll = false;
         UpdateContent();

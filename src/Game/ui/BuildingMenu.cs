@@ -25,6 +25,7 @@ public sealed class BuildingMenu : Component
         Building.OnUpdated += UpdateUi;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += _onLedgerUpdated;
         if (rebuildButton != null) rebuildButton.OnClick += ShowRebuildMenu;
         _listening = true;
     }
@@ -35,6 +36,7 @@ public sealed class BuildingMenu : Component
         {
             Building.OnUpdated -= UpdateUi;
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (_onLedgerUpdated != null) InterfaceRefresh.OnTextsChanged -= _onLedgerUpdated;
             if (rebuildButton != null) rebuildButton.OnClick -= ShowRebuildMenu;
         }
         _listening = false;

@@ -39,6 +39,7 @@ public sealed class GroundMenu : Component
     {
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += _onLedgerUpdated;
         if (buyButton != null) buyButton.OnClick += BuyGround;
         _listening = true;
     }
@@ -48,6 +49,7 @@ public sealed class GroundMenu : Component
         if (_listening)
         {
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (_onLedgerUpdated != null) InterfaceRefresh.OnTextsChanged -= _onLedgerUpdated;
             if (buyButton != null) buyButton.OnClick -= BuyGround;
         }
         _listening = false;

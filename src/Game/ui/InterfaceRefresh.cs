@@ -11,6 +11,18 @@ public sealed class InterfaceRefresh : Component
     private static readonly List<Action> Pending = new();
     private static InterfaceRefresh? _driver;
 
+    private static Action? _onTextsChanged;
+
+    /// <summary>The language or the notation of numbers changed: every panel shown writes its texts again at once.</summary>
+    public static event Action? OnTextsChanged
+    {
+        add => EventGuard.Subscribe(ref _onTextsChanged, value, nameof(OnTextsChanged));
+        remove => EventGuard.Unsubscribe(ref _onTextsChanged, value, nameof(OnTextsChanged));
+    }
+
+    /// <summary>Tells every panel that texts are written differently now.</summary>
+    public static void TextsChanged() => _onTextsChanged?.Invoke();
+
     /// <summary>Refreshes run so far; the tests count them.</summary>
     public static int RunCount { get; private set; }
 

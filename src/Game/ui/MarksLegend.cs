@@ -23,6 +23,7 @@ public sealed class MarksLegend : Component
     {
         if (closeButton != null) closeButton.OnClick += Close;
         ResManager.OnUpdated += OnLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += WriteTexts;
         GameManager.OnRestarted += Check;
         area?.SetActive(false);
         Check();
@@ -32,6 +33,7 @@ public sealed class MarksLegend : Component
     {
         if (closeButton != null) closeButton.OnClick -= Close;
         ResManager.OnUpdated -= OnLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged -= WriteTexts;
         GameManager.OnRestarted -= Check;
     }
 
@@ -51,9 +53,14 @@ public sealed class MarksLegend : Component
             return;
         }
         if (area.ActiveSelf || !AnyMarkShown()) return;
+        WriteTexts();
+        area.SetActive(true);
+    }
+
+    private void WriteTexts()
+    {
         if (starText != null) starText.Value = LocalizationManager.GetValue(StarKey);
         if (arrowText != null) arrowText.Value = LocalizationManager.GetValue(ArrowKey);
-        area.SetActive(true);
     }
 
     public void Close()

@@ -146,7 +146,6 @@ public sealed class TechWindow : Component, IClosableWindow
     public void ShowList(Toggle? toggle, GameObject? list, bool on = true)
     {
         if (!on || (toggle != null && !toggle.IsOn)) return;
-        // later: the button sound
         foreach (var scroll in Scrolls) scroll?.SetActive(false);
         list?.SetActive(true);
     }

@@ -57,6 +57,7 @@ public sealed class TopBar : Component
         // Paying, a new level and a technology can all come from one tap: the bar redraws once for them.
         _refresh = InterfaceRefresh.Scheduler(this, UpdateUi, whileShown: false);
         ResManager.OnUpdated += _refresh;
+        InterfaceRefresh.OnTextsChanged += _refresh;
         UpgradeButton.OnUpgraded += _refresh;
         Tech.OnUpgraded += OnTechUpgraded;
         _listening = true;
@@ -74,6 +75,7 @@ public sealed class TopBar : Component
         if (_listening)
         {
             ResManager.OnUpdated -= _refresh;
+            InterfaceRefresh.OnTextsChanged -= _refresh;
             UpgradeButton.OnUpgraded -= _refresh;
             Tech.OnUpgraded -= OnTechUpgraded;
         }
@@ -160,7 +162,6 @@ public sealed class TopBar : Component
     public void OpenTechWindow()
     {
         techWindow?.Open();
-        // later: the button sound
     }
 
     private static void SetText(Text? text, string value)

@@ -60,6 +60,7 @@ public sealed class UpgradeButton : Component
         if (button != null) button.OnClick += Upgrade;
         _onLedgerUpdated = InterfaceRefresh.Scheduler(this, UpdateUi);
         ResManager.OnUpdated += _onLedgerUpdated;
+        InterfaceRefresh.OnTextsChanged += _onLedgerUpdated;
         _listening = true;
     }
 
@@ -69,6 +70,7 @@ public sealed class UpgradeButton : Component
         {
             if (button != null) button.OnClick -= Upgrade;
             if (_onLedgerUpdated != null) ResManager.OnUpdated -= _onLedgerUpdated;
+            if (_onLedgerUpdated != null) InterfaceRefresh.OnTextsChanged -= _onLedgerUpdated;
         }
         _listening = false;
         _onLedgerUpdated = null;
@@ -176,7 +178,10 @@ public sealed class UpgradeButton : Component
     // After a question the panel may show another building or the stock may have changed: both are looked at again.
     private void Raise(Building upgraded)
     {
-        if (building != upgraded || !TileService.Upgrade(building, upgradeLv)) return;
+        if (building != upgraded) return;
+        int before = building.lv;
+        if (!TileService.Upgrade(building, upgradeLv)) return;
+        SoundCues.Upgraded(before, building.lv);
         if (!isFinished && building.lv >= TutorialDoneLevel)
         {
             isFinished = true;

@@ -23,6 +23,7 @@ public sealed class DigitsConfigTests : IDisposable
 
     public void Dispose()
     {
+        DigitsConfig.ResetState();
         _scene.Clear();
         Scene.Active = null;
         Log.RemoveSink(_log);
@@ -160,5 +161,33 @@ public sealed class DigitsConfigTests : IDisposable
         _digits.text = DigitsContent.Load(Path.Combine(AppContext.BaseDirectory, "content", DigitsContent.FileName));
 
         Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
+    }
+
+    [Theory]
+    [InlineData(1.234f, 5, NumberNotation.Scientific, "1.23e15")]
+    [InlineData(12.34f, 5, NumberNotation.Scientific, "1.23e16")]
+    [InlineData(999.99f, 1, NumberNotation.Scientific, "1.00e6")]
+    [InlineData(9.996f, 2, NumberNotation.Scientific, "1.00e7")]
+    [InlineData(1.234f, 5, NumberNotation.Engineering, "1.23e15")]
+    [InlineData(12.34f, 5, NumberNotation.Engineering, "12.3e15")]
+    [InlineData(123.4f, 4, NumberNotation.Engineering, "123e12")]
+    [InlineData(999.7f, 1, NumberNotation.Engineering, "1.00e6")]
+    [InlineData(-2.5f, 1, NumberNotation.Scientific, "-2.50e3")]
+    [InlineData(12.34f, 9, NumberNotation.Scientific, "1.23e28")]
+    [InlineData(512f, 0, NumberNotation.Scientific, "512")]
+    [InlineData(12.34f, 1, NumberNotation.Suffixes, "12.3K")]
+    public void Every_notation_writes_thousands_its_way_and_smaller_amounts_alike(float num, int digits, NumberNotation notation, string expected)
+    {
+        DigitsConfig.Notation = notation;
+        var amount = new SFloat(num, digits);
+        var label = new GameObject("Label").AddComponent<Text>();
+
+        _digits.ShowSFloatOn(label, amount, "+", "/s");
+
+        Assert.Equal(expected, _digits.ShowSFloat(amount));
+        // A power of ten keeps its three digits in the whole-number reading too.
+        if (notation != NumberNotation.Suffixes && digits > 0) Assert.Equal(expected, _digits.ShowSFloatWhitInteger(amount));
+        Assert.Equal("+" + expected + "/s", label.Value);
+        Assert.False(_log.Contains(LogLevel.Error, "数值溢出"));
     }
 }

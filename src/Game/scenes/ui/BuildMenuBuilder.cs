@@ -50,7 +50,7 @@ public static class BuildMenuBuilder
         root.AddComponent<LayoutElement>().PreferredHeight = EntryHeight;
         UiParts.Paint(root, UiColors.Card, raycastTarget: true);
         var entry = root.AddComponent<BuildButton>();
-        entry.button = root.AddComponent<Button>();
+        entry.button = UiParts.Clicking(root);
 
         UiParts.Panel("IconFrame", root, 16, 16, 168, 168, UiColors.CardEdge, raycastTarget: false);
         entry.icon = UiParts.Icon("Icon", root, 25, 25, 150);

@@ -9,14 +9,8 @@ public static class ConfirmWindowBuilder
 
     public static SecondConfirmWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("SecondConfirmWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Dialog("SecondConfirmWindow", canvas, BoxWidth, BoxHeight, out var box);
         var window = root.AddComponent<SecondConfirmWindow>();
-
-        var box = new GameObject("Box", root);
-        box.Rect.SizeDelta = new Vector2(BoxWidth, BoxHeight);
-        UiParts.Paint(box, UiColors.Sheet, raycastTarget: true);
         window._titleText = UiParts.Label("Title", box, 40, 20, BoxWidth - 80, 100, 50, TextAlign.MiddleCenter, UiColors.Hint, wrap: false);
         window._descText = UiParts.Label("Desc", box, 50, 130, BoxWidth - 100, 300, 38, TextAlign.MiddleCenter);
 

@@ -8,14 +8,8 @@ public static class HintWindowBuilder
 
     public static HintWindow Build(GameObject canvas)
     {
-        var root = UiParts.Fill("HintWindow", canvas);
-        root.AddComponent<Window>();
-        UiParts.Paint(root, UiColors.Backdrop, raycastTarget: true);
+        var root = UiParts.Dialog("HintWindow", canvas, BoxWidth, HintWindow.WindowHeightForWin, out var box);
         var hint = root.AddComponent<HintWindow>();
-
-        var box = new GameObject("Box", root);
-        box.Rect.SizeDelta = new Vector2(BoxWidth, HintWindow.WindowHeightForWin);
-        UiParts.Paint(box, UiColors.Sheet, raycastTarget: true);
         hint.window = box;
 
         var title = new GameObject("Title", box);
@@ -36,7 +30,7 @@ public static class HintWindowBuilder
         ok.Rect.SizeDelta = new Vector2(400, 110);
         ok.Rect.AnchoredPosition = new Vector2(0, -30);
         UiParts.Paint(ok, UiColors.ButtonFace, raycastTarget: true);
-        hint.okButton = ok.AddComponent<Button>();
+        hint.okButton = UiParts.Clicking(ok);
         hint.buttonText = UiParts.Label("Label", ok, 10, 0, 380, 110, 42, TextAlign.MiddleCenter, wrap: false);
         return hint;
     }

@@ -36,6 +36,16 @@ public static class UiParts
         return root;
     }
 
+    /// <summary>A modal window with a centred sheet of the size given.</summary>
+    public static GameObject Dialog(string name, GameObject canvas, float w, float h, out GameObject box)
+    {
+        var root = Modal(name, canvas);
+        box = new GameObject("Box", root);
+        box.Rect.SizeDelta = new Vector2(w, h);
+        Paint(box, UiColors.Sheet, raycastTarget: true);
+        return root;
+    }
+
     public static Image Paint(GameObject o, Color color, bool raycastTarget = false)
     {
         var image = o.AddComponent<Image>();
@@ -92,7 +102,13 @@ public static class UiParts
 
     public static Button Button(string name, GameObject parent, float x, float y, float w, float h, Color face)
     {
-        var o = Panel(name, parent, x, y, w, h, face);
+        return Clicking(Panel(name, parent, x, y, w, h, face));
+    }
+
+    /// <summary>Makes <paramref name="o"/> a button that clicks when pressed.</summary>
+    public static Button Clicking(GameObject o)
+    {
+        o.AddComponent<ButtonSound>();
         return o.AddComponent<Button>();
     }
 
@@ -115,6 +131,7 @@ public static class UiParts
         var toggle = o.AddComponent<Toggle>();
         toggle.Checkmark = lit;
         toggle.Group = group;
+        o.AddComponent<ButtonSound>();
         return toggle;
     }
 

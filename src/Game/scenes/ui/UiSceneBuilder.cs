@@ -34,6 +34,8 @@ public static class UiSceneBuilder
         side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        // Beneath the confirmation, which asks its questions over it.
+        SettingWindowBuilder.Build(canvas);
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
@@ -43,5 +45,6 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<SoundCues>();
     }
 }

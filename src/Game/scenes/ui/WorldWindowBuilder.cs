@@ -62,7 +62,7 @@ public static class WorldWindowBuilder
         entry.AddComponent<LayoutElement>().PreferredHeight = 260;
         UiParts.Paint(entry, UiColors.Card, raycastTarget: true);
         var info = entry.AddComponent<MapInfo>();
-        info.button = entry.AddComponent<Button>();
+        info.button = UiParts.Clicking(entry);
         info.level = UiParts.Label("Level", entry, 20, 20, 120, 120, 64, TextAlign.MiddleCenter, UiColors.Hint);
         info.title = UiParts.Label("Title", entry, 160, 20, 520, 70, 44);
         info.magnification = UiParts.Label("Magnification", entry, 680, 20, 240, 70, 32, TextAlign.MiddleRight, UiColors.Subtle);
