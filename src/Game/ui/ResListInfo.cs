@@ -129,7 +129,6 @@ public sealed class ResListInfo : Component, IClosableWindow
     public void ShowList(Toggle toggle, GameObject? list)
     {
         if (!toggle.IsOn) return;
-        // later: the button sound.
         GameObject.SetActive(true);
         foodList?.SetActive(false);
         makeList?.SetActive(false);

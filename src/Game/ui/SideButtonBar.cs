@@ -115,7 +115,12 @@ public sealed class SideButtonBar : Component
     public void ShowTutorialAchievement() =>
         isAchievementFinished = ShowTutorial(TutorialAchievementSaveKey, tutorialAchievement, tutorialAchievementText, "Tutorial_Achievement");
 
-    private static void Open(GameObject? window) => window?.SetActive(true);
+    private static void Open(GameObject? window)
+    {
+        if (window == null) return;
+        if (window.GetComponent<IOpenableWindow>() is { } filling) filling.Open();
+        else window.SetActive(true);
+    }
 
     private static void Open(string screen, GameObject? window)
     {

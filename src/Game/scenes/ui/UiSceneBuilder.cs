@@ -35,7 +35,7 @@ public static class UiSceneBuilder
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
         // Beneath the confirmation, which asks its questions over it.
-        SettingWindowBuilder.Build(canvas);
+        side.settingWindow = SettingWindowBuilder.Build(canvas).GameObject;
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
