@@ -46,7 +46,7 @@ public sealed class WindowHost : IDisposable
         TextMeasure.Current = Measurer;
         _textures = new TextureCache(options.ContentRoot);
         _renderer = new ObjectTreeRenderer(Fonts, Measurer, _textures);
-        _input = new WindowInput(options.Taps);
+        _input = new WindowInput(options.Taps, options.Keys);
         _audio = new AudioPlayer(options.ContentRoot);
         var bg = options.Background;
         _background = new RColor(bg.R, bg.G, bg.B, bg.A);

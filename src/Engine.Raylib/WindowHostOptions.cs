@@ -22,6 +22,7 @@ public sealed class WindowHostOptions
     /// </summary>
     public float? FixedStep { get; set; }
     public IReadOnlyList<ScriptedTap> Taps { get; set; } = [];
+    public IReadOnlyList<ScriptedKey> Keys { get; set; } = [];
     /// <summary>Polled after each frame until it holds: the steady frames measured start after play has begun. Null: from the first frame.</summary>
     public Func<bool>? IsPlaying { get; set; }
     /// <summary>Also times the update and the drawing of the steady frames of a fixed-length run, and logs both.</summary>

@@ -23,7 +23,13 @@ public sealed class WindowInput : IDisposable
     private readonly SystemClicks? _systemClicks = SystemClicks.Open();
     private readonly LostClicks _lostClicks = new();
 
-    public WindowInput(IEnumerable<ScriptedTap> taps) => _script = new TapScript(taps);
+    private readonly KeyScript _keyScript;
+
+    public WindowInput(IEnumerable<ScriptedTap> taps, IEnumerable<ScriptedKey>? keys = null)
+    {
+        _script = new TapScript(taps);
+        _keyScript = new KeyScript(keys ?? []);
+    }
 
     /// <summary>The frame about to run, counted from 1; scripted taps use it.</summary>
     public int Frame { get; set; }
@@ -63,6 +69,7 @@ public sealed class WindowInput : IDisposable
         }
         foreach (var key in Keys) Input.SetKey(key, RaylibApi.IsKeyDown((KeyboardKey)(int)key));
         _script.Feed(Frame, letterbox);
+        _keyScript.Feed(Frame);
     }
 
     public void Dispose() => _systemClicks?.Dispose();

@@ -37,6 +37,8 @@ public static class CommandLine
                               X,Y>X2,Y2@FRAME drags from X,Y to X2,Y2 over 10 frames instead
           --click X,Y@FRAME   the same in window pixels, mapped like the mouse (window only)
           --script FILE       read taps and drags from FILE, one per line; '#' starts a comment
+          --key NAME@FRAME    press the key NAME (F1, Escape, T, Slash…; Shift+Slash for ?) on frame FRAME;
+                              repeatable
           --diagnose-frame    measure the frame on the largest map with every tile bought and built:
                               update and draw milliseconds and bytes allocated per steady frame
                               (window; a throwaway data folder; 600 frames unless --frames says)
@@ -102,6 +104,9 @@ public static class CommandLine
                     break;
                 case "--click":
                     options.Taps.Add(Tap(Value(args, ref i), "--click") with { InWindowPixels = true });
+                    break;
+                case "--key":
+                    options.Keys.Add(KeyPress(Value(args, ref i)));
                     break;
                 case "--script":
                     ReadScript(Value(args, ref i), options.Taps);
@@ -197,6 +202,23 @@ public static class CommandLine
             if (TryPoint(text.AsSpan(arrow + 1, at - arrow - 1), out var to)) return new ScriptedTap(frame, from.X, from.Y, To: to);
         }
         throw new CommandLineException($"{source}: a tap is X,Y@FRAME (or X,Y>X2,Y2@FRAME for a drag) with FRAME from 1, not '{text}'");
+    }
+
+    /// <summary>Parses "NAME@FRAME" or "Shift+NAME@FRAME", NAME a key of the engine (F1, Escape, T, Slash…).</summary>
+    public static ScriptedKey KeyPress(string text)
+    {
+        const string shiftPrefix = "Shift+";
+        int at = text.LastIndexOf('@');
+        if (at > 0 && int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) && frame > 0)
+        {
+            string name = text[..at];
+            bool shift = name.StartsWith(shiftPrefix, StringComparison.OrdinalIgnoreCase);
+            if (shift) name = name[shiftPrefix.Length..];
+            if (Enum.TryParse<Engine.Key>(name, ignoreCase: true, out var key) && key != Engine.Key.None && Enum.IsDefined(key)
+                && !int.TryParse(name, out _))
+                return new ScriptedKey(frame, key, shift);
+        }
+        throw new CommandLineException($"--key: a key press is NAME@FRAME (or Shift+NAME@FRAME) with a key name such as F1, Escape or T and FRAME from 1, not '{text}'");
     }
 
     private static bool TryPoint(ReadOnlySpan<char> text, out System.Numerics.Vector2 point)

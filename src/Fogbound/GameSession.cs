@@ -55,6 +55,7 @@ public static class GameSession
             Screenshots = options.Screenshots,
             FixedStep = options.Step,
             Taps = options.Taps,
+            Keys = options.Keys,
             Language = language,
             Background = options.Demo ? DemoScene.Background : UiColors.LoadingBackground,
             IsInterrupted = () => _interrupted,
@@ -74,8 +75,13 @@ public static class GameSession
         var host = StartScene(options);
         if (options.DiagnoseFrame) FrameDiagnosis.Prepare(host);
         var taps = new TapScript(options.Taps);
+        var keys = new KeyScript(options.Keys);
         int frame = 0;
-        host.OnInput += () => taps.Feed(frame);
+        host.OnInput += () =>
+        {
+            taps.Feed(frame);
+            keys.Feed(frame);
+        };
         // Nothing plays without a window, but queued one-shots must not pile up over a long run.
         var silent = new List<AudioOneShot>();
         host.OnDraw += () =>

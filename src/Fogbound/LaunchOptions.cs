@@ -22,6 +22,7 @@ public sealed class LaunchOptions
     public int WindowWidth { get; set; } = DefaultWindowWidth;
     public int WindowHeight { get; set; } = DefaultWindowHeight;
     public List<Engine.Raylib.ScriptedTap> Taps { get; } = new();
+    public List<Engine.Raylib.ScriptedKey> Keys { get; } = new();
     /// <summary>Seconds of play between autosaves, kept in the settings store for later starts; null keeps the stored one.</summary>
     public float? AutosaveInterval { get; set; }
     public bool ShowHelp { get; set; }

@@ -37,6 +37,7 @@ internal static class StaticState
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();
+        ActiveManager.ResetState();
         DigitsConfig.ResetState();
         Display.ResetState();
         OfflineTimeManager.ResetState();

@@ -5,7 +5,7 @@ using Manager;
 /// The list of achievements: claimable ones on top, then those in progress, then the claimed ones, each group in
 /// catalog order. The order is made when the window is shown, so a claim moves its row down the next time.
 /// </summary>
-public sealed class AchievementWindow : Component, IClosableWindow
+public sealed class AchievementWindow : Component, IClosableWindow, IOpenableWindow
 {
     public static AchievementWindow? Instance { get; private set; }
 

@@ -1,4 +1,4 @@
-/// <summary>A window that fills itself as it opens, so whoever opens it calls this instead of only showing it.</summary>
+/// <summary>A window that knows how to open itself (filling what it shows), for the keys that open it.</summary>
 public interface IOpenableWindow
 {
     void Open();

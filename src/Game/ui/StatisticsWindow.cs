@@ -7,7 +7,7 @@ using Utils;
 /// The player's running figures: time played and resources produced on this map and in all, tiles, buildings,
 /// battles, resets, tech points, treasures and offline time. Refreshed every second while open.
 /// </summary>
-public sealed class StatisticsWindow : Component, IClosableWindow
+public sealed class StatisticsWindow : Component, IClosableWindow, IOpenableWindow
 {
     public Text? titleText;
     public Text? closeText;

@@ -1,15 +1,12 @@
 using Engine;
 
 /// <summary>
-/// Esc closes the topmost open window. Open windows already stack by draw order (a later one lies on top
-/// and blocks taps to everything beneath); this only adds the key.
+/// The keys of the window layer (<see cref="KeyMap"/>), among them Esc, which closes the topmost open window. Open
+/// windows already stack by draw order (a later one lies on top and blocks taps to everything beneath).
 /// </summary>
 public sealed class WindowStack : Component
 {
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) CloseTop();
-    }
+    protected override void Update() => KeyMap.Dispatch();
 
     /// <summary>Closes the topmost open window; false when none is open.</summary>
     public static bool CloseTop()

@@ -242,7 +242,8 @@ public sealed class MessageWindowTests : IDisposable
         _world.Build(0, 0, BuildingConfig.Type.Wheat);
         _world.Tile(0, 0).Clicked();
 
-        _window.ErrorPrint();
+        // The debug manager's internal error reaches the window, which names the tile before the operation aborts.
+        Assert.Throws<BugException>(() => DebugManager.BugOn("test"));
         GameManager.ReStart();
 
         Assert.Equal("closed", OpenPanel());

@@ -27,7 +27,8 @@ public sealed class RedPointTests : IDisposable
     public void A_first_run_raises_the_help_badge_and_once_clicked_it_never_shows_again_even_in_a_later_session()
     {
         Assert.True(Badge(RedPointType.Help).IsShown);
-        Badge(RedPointType.Help).OnClick();
+        Assert.True(Badge(RedPointType.Help).GameObject.ActiveSelf);
+        _game.Host.Tap(UiHarness.Middle(SideButtonBar.Instance!.helpButton!.GameObject));
         Restart();
 
         Assert.False(Badge(RedPointType.Help).IsShown);

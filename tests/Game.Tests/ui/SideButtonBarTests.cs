@@ -22,13 +22,13 @@ public sealed class SideButtonBarTests : IDisposable
     }
 
     [Fact]
-    public void Each_button_with_a_window_opens_it_and_help_is_shown_but_cannot_be_pressed()
+    public void Each_button_opens_its_window_and_reports_the_screen_visit()
     {
         var routes = new[]
         {
             (Bar.techButton, Bar.techWindow), (Bar.resetButton, Bar.resetWindow),
             (Bar.achievementButton, Bar.achievementWindow), (Bar.statisticsButton, Bar.statisticsWindow),
-            (Bar.settingButton, Bar.settingWindow),
+            (Bar.settingButton, Bar.settingWindow), (Bar.helpButton, Bar.helpWindow),
         };
         foreach (var (button, window) in routes)
         {
@@ -41,10 +41,8 @@ public sealed class SideButtonBarTests : IDisposable
         }
         var screens = File.ReadAllLines(Path.Combine(_game.DataFolder, AnalyticsManager.FileName))
             .Where(line => line.Contains("\"ScreenVisit\"", StringComparison.Ordinal)).ToList();
-        Assert.Equal(new[] { "TechWindow", "ResetWindow", "AchievementWindow", "StatisticsWindow", "SettingWindow" },
+        Assert.Equal(new[] { "TechWindow", "ResetWindow", "AchievementWindow", "StatisticsWindow", "SettingWindow", "HelpWindow" },
             screens.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("parameters").GetProperty("screen").GetString()));
-        Assert.True(Bar.helpButton!.GameObject.ActiveInHierarchy);
-        Assert.False(Bar.helpButton.Interactable);
     }
 
     [Fact]

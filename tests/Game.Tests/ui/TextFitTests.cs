@@ -215,6 +215,41 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_help_the_keys_and_the_tutorial_bubbles_fit(string language)
+    {
+        using var ui = Open(language);
+        var overflows = new List<string>();
+        var help = HelpWindow.Instance!;
+        help.Open();
+        foreach (var tab in new[] { help.toggle1!, help.toggle2!, help.toggle3! })
+        {
+            tab.IsOn = true;
+            ui.Step();
+            overflows.AddRange(Overflows(help.GameObject));
+        }
+        help.Close();
+
+        var keys = ui.Canvas.GetComponentInChildren<KeysWindow>(includeInactive: true)!;
+        keys.Open();
+        ui.Step();
+        overflows.AddRange(Overflows(keys.GameObject));
+        keys.Close();
+
+        foreach (var bubble in ui.Canvas.GetComponentsInChildren<TutorialControler>(includeInactive: true))
+        {
+            bubble.tutorialArea!.SetActive(true);
+            foreach (var key in new[] { bubble.TextKey, TutorialBuilder.BeginForSaleTextKey })
+            {
+                bubble.tutorialText!.Value = LocalizationManager.GetValue(key);
+                overflows.AddRange(Overflows(bubble.tutorialArea));
+            }
+        }
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
+    }
+
     private static Unit NewSquad()
     {
         var unit = new GameObject("Squad").AddComponent<Unit>();

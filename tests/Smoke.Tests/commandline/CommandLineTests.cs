@@ -74,6 +74,11 @@ public class CommandLineTests
     [InlineData("--tap NaN,2@4", "a tap is X,Y@FRAME")]
     [InlineData("--tap 1,2>3@4", "a tap is X,Y@FRAME")]
     [InlineData("--tap 1,2>3,4", "a tap is X,Y@FRAME")]
+    [InlineData("--key F1", "a key press is NAME@FRAME")]
+    [InlineData("--key F1@0", "a key press is NAME@FRAME")]
+    [InlineData("--key Banana@3", "a key press is NAME@FRAME")]
+    [InlineData("--key 42@3", "a key press is NAME@FRAME")]
+    [InlineData("--key None@3", "a key press is NAME@FRAME")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--headless --click 1,2@3", "--click needs the window")]
@@ -96,6 +101,14 @@ public class CommandLineTests
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
 
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Reads_key_presses_with_or_without_shift()
+    {
+        var options = CommandLine.Parse(["--key", "F1@200", "--key", "shift+slash@210", "--key", "escape@5"]);
+
+        Assert.Equal([new(200, Engine.Key.F1), new(210, Engine.Key.Slash, Shift: true), new(5, Engine.Key.Escape)], options.Keys);
     }
 
     [Fact]

@@ -2,9 +2,9 @@ using Engine;
 using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in stacking
-/// order (a later one opens above an earlier one), and the key that closes the top window. The map's camera learns
-/// which of them cover the map.
+/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in
+/// stacking order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every
+/// key). The map's camera learns which of them cover the map.
 /// </summary>
 public static class UiSceneBuilder
 {
@@ -17,6 +17,8 @@ public static class UiSceneBuilder
         var bar = TopBarBuilder.Build(canvas);
         var side = SideButtonBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
+        // Under every window: the bubbles talk about the map, and an open window covers them.
+        TutorialBuilder.Build(canvas);
         var tileWindow = MessageWindowBuilder.Build(canvas);
         if (camera != null)
         {
@@ -34,6 +36,8 @@ public static class UiSceneBuilder
         side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
+        side.helpWindow = HelpWindowBuilder.Build(canvas).GameObject;
+        KeysWindowBuilder.Build(canvas);
         // Beneath the confirmation, which asks its questions over it.
         side.settingWindow = SettingWindowBuilder.Build(canvas).GameObject;
         ConfirmWindowBuilder.Build(canvas);
@@ -45,6 +49,7 @@ public static class UiSceneBuilder
         SaveBannerBuilder.Build(canvas);
         canvas.AddComponent<WindowStack>();
         canvas.AddComponent<InterfaceRefresh>();
+        canvas.AddComponent<ActiveManager>();
         canvas.AddComponent<SoundCues>();
     }
 }
