@@ -74,4 +74,13 @@ public sealed class SideButtonBarTests : IDisposable
         Assert.False(Bar.tutorialAchievement.ActiveSelf);
         Assert.True(SaveManager.Load(SideButtonBar.TutorialAchievementSaveKey, false));
     }
+
+    [Fact]
+    public void The_first_tutorial_bubble_keeps_clear_of_the_side_bar()
+    {
+        _game.Host.RunFor(1, HeadlessHost.DefaultDeltaTime);
+        var bubble = _game.Scene.FindComponents<TutorialPointer>().First(p => p.box!.ActiveInHierarchy);
+
+        Assert.True(bubble.box!.Rect.GetScreenRect().Right <= Bar.GameObject.Rect.GetScreenRect().Left);
+    }
 }
