@@ -85,6 +85,8 @@ public sealed partial class ObjectTreeRenderer
         }
         else
         {
+            // A source of negative width is drawn mirrored.
+            if (image.FlipX) source.Width = -source.Width;
             RaylibApi.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, tint);
         }
     }

@@ -21,10 +21,10 @@ public sealed partial class ObjectTreeRenderer
         public long LastFrame;
     }
 
-    private void DrawText(GameObject go, Text text, RRectangle rect)
+    private void DrawText(GameObject go, Text text, RRectangle rect, Vector2 screenScale)
     {
         if (text.Color.A == 0 || text.Value.Length == 0) return;
-        float scale = MathF.Abs(go.Rect.ScreenScale.Y);
+        float scale = MathF.Abs(screenScale.Y);
         var settings = new TextLayoutSettings(text.Font, text.FontSize * (scale > 0 ? scale : 1), rect.Width, rect.Height,
             text.Wrap, text.LineSpacing, text.Alignment.Horizontal(), text.Alignment.Vertical());
         var face = _fonts.Resolve(text.Font);

@@ -8,7 +8,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws a scene's object tree onto the logical screen in tree order (parents first, later siblings on top):
 /// images and texts in their screen rectangles, scroll views clipped to their viewport, z rotation about the pivot.
-/// Text layouts are cached per label and rebuilt only when what they depend on changes.
+/// Each rectangle is placed once, from its parent's; a subtree that promises to stay near its rectangle is skipped
+/// whole when that lies outside the view. Text layouts are cached per label and rebuilt only when what they depend on changes.
 /// </summary>
 public sealed partial class ObjectTreeRenderer
 {
@@ -34,18 +35,22 @@ public sealed partial class ObjectTreeRenderer
     {
         _frame++;
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawObject(roots[i]);
+        var screen = ScreenPlacement.OfScreen;
+        for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], screen, false);
         _clip.Clear();
         PruneTextCache();
     }
 
-    private void DrawObject(GameObject go)
+    private void DrawObject(GameObject go, in ScreenPlacement parent, bool underRotation)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var rect = go.Rect.GetScreenRect();
+        var placement = go.Rect.PlaceIn(parent);
+        var rect = placement.Rect;
         var drawn = new RRectangle(rect.X, rect.Y, rect.Width, rect.Height);
 
         bool rotated = go.Transform.LocalRotation != Quaternion.Identity;
+        // A turned rectangle reaches beyond its unturned one, so nothing at or under a turn is skipped.
+        if (!rotated && !underRotation && ScreenPlacement.IsSubtreeOutside(rect, go.Rect.CullMargin, View)) return;
         if (rotated)
         {
             var pivot = go.Rect.Pivot;
@@ -64,7 +69,7 @@ public sealed partial class ObjectTreeRenderer
                 var c = components[i];
                 if (!c.Enabled) continue;
                 if (c is Image image) DrawImage(go, image, drawn);
-                else if (c is Text text) DrawText(go, text, drawn);
+                else if (c is Text text) DrawText(go, text, drawn, placement.Scale);
             }
         }
 
@@ -76,9 +81,19 @@ public sealed partial class ObjectTreeRenderer
             _clip.Push(new RRectangle(view.X, view.Y, view.Width, view.Height));
         }
         var children = go.Children;
-        for (int i = 0; i < children.Count; i++) DrawObject(children[i]);
+        for (int i = 0; i < children.Count; i++) DrawObject(children[i], placement, underRotation || rotated);
         if (clipping) _clip.Pop();
         if (rotated) Rlgl.PopMatrix();
+    }
+
+    private System.Drawing.RectangleF View
+    {
+        get
+        {
+            if (!_clip.IsClipping) return Screen.LogicalRect;
+            var c = _clip.Current;
+            return System.Drawing.RectangleF.Intersect(new System.Drawing.RectangleF(c.X, c.Y, c.Width, c.Height), Screen.LogicalRect);
+        }
     }
 
     private static RColor ToRaylib(Engine.Color c) => new(c.R, c.G, c.B, c.A);

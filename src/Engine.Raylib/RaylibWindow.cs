@@ -17,11 +17,15 @@ public sealed class RaylibWindow : IDisposable
     public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private static readonly RColor BarColor = new(0, 0, 0, 255);
 
-    /// <summary>Below this window-to-logical scale the screen texture is mipmapped before it is shown.</summary>
-    public const float MipmapBelowScale = 0.75f;
+    /// <summary>Below this window-to-logical scale the screen is halved before it is shown, as often as it takes.</summary>
+    public const float HalveBelowScale = 0.75f;
 
     private RenderTexture2D _screen;
-    private bool _mipmapped;
+
+    // The screen at a half, a quarter, …: each drawn from the one before with the bilinear filter at exactly half size,
+    // which averages every two by two texels, as the first mipmap levels would; made again only when the scale changes.
+    private readonly List<RenderTexture2D> _halves = new();
+    private float _halvedForScale = -1;
 
     private readonly int _logicalWidth;
     private readonly int _logicalHeight;
@@ -92,27 +96,55 @@ public sealed class RaylibWindow : IDisposable
     {
         RaylibApi.EndTextureMode();
         var box = Letterbox;
-        ChooseFilter(box.Scale);
+        var shown = Shrunk(box.Scale);
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(BarColor);
         // Render textures are stored bottom-up, hence the negative source height.
-        var source = new Rectangle(0, 0, _logicalWidth, -_logicalHeight);
+        var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight);
-        RaylibApi.DrawTexturePro(_screen.Texture, source, destination, Vector2.Zero, 0, RColor.White);
+        RaylibApi.DrawTexturePro(shown.Texture, source, destination, Vector2.Zero, 0, RColor.White);
         RaylibApi.EndDrawing();
     }
 
-    /// <summary>Shrinking far below the logical size needs mipmaps, or thin strokes of small text break up.</summary>
-    private void ChooseFilter(float scale)
+    /// <summary>
+    /// Shrinking far below the logical size must average the texels, or thin strokes of small text break up.
+    /// Mipmaps of the whole screen every frame cost more than the frame's drawing; halving it costs a draw or two.
+    /// </summary>
+    private RenderTexture2D Shrunk(float scale)
     {
-        bool minify = scale < MipmapBelowScale;
-        if (minify)
+        if (scale != _halvedForScale) PrepareHalves(scale);
+        var current = _screen;
+        foreach (var half in _halves)
         {
-            RaylibApi.GenTextureMipmaps(ref _screen.Texture);
+            RaylibApi.BeginTextureMode(half);
+            RaylibApi.ClearBackground(BarColor);
+            var source = new Rectangle(0, 0, current.Texture.Width, -current.Texture.Height);
+            RaylibApi.DrawTexturePro(current.Texture, source, new Rectangle(0, 0, half.Texture.Width, half.Texture.Height), Vector2.Zero, 0, RColor.White);
+            RaylibApi.EndTextureMode();
+            current = half;
         }
-        if (minify == _mipmapped) return;
-        _mipmapped = minify;
-        RaylibApi.SetTextureFilter(_screen.Texture, minify ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return current;
+    }
+
+    private void PrepareHalves(float scale)
+    {
+        _halvedForScale = scale;
+        UnloadHalves();
+        int width = _logicalWidth, height = _logicalHeight;
+        for (float left = scale; left < HalveBelowScale && width >= 2 && height >= 2; left *= 2)
+        {
+            width /= 2;
+            height /= 2;
+            var half = RaylibApi.LoadRenderTexture(width, height);
+            RaylibApi.SetTextureFilter(half.Texture, TextureFilter.Bilinear);
+            _halves.Add(half);
+        }
+    }
+
+    private void UnloadHalves()
+    {
+        foreach (var half in _halves) RaylibApi.UnloadRenderTexture(half);
+        _halves.Clear();
     }
 
     /// <summary>Writes the last finished logical screen (not the window with its bars) to a PNG file.</summary>
@@ -135,6 +167,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        UnloadHalves();
         RaylibApi.UnloadRenderTexture(_screen);
         RaylibApi.CloseWindow();
     }

@@ -15,6 +15,9 @@ public static class FrameDiagnosis
     public const int BuildingLevel = 60;
     private const int MaxFrames = 3000;
 
+    // The grounds and the labels' waits are drawn at random; one seed makes two runs' pictures comparable.
+    private const int Seed = 19;
+
     /// <summary>The longest wait and rise of a tile's income label: after this every label shows the new income.</summary>
     public const float SettleSeconds = Tile.OutputDelayMax * Tile.OutputDelayMax + Tile.OutputSteps * Tile.OutputStepTime;
 
@@ -22,10 +25,12 @@ public static class FrameDiagnosis
     public static void Prepare(HeadlessHost host)
     {
         if (!host.RunUntil(() => GameManager.IsGameStarted, MaxFrames)) throw new InvalidOperationException("play never started");
+        MeasurePanels(host);
         var maps = MapConfig.Instance?.maps ?? Array.Empty<Map>();
         var largest = maps.OrderByDescending(m => m.mapGo?.Children.Sum(row => row.Children.Count) ?? 0).FirstOrDefault();
         if (largest == null) throw new InvalidOperationException("no map to measure");
         MapManager.Instance!.currentMapId = largest.id;
+        GameRandom.Seed(Seed);
         GameManager.ReStart();
 
         var grid = TileManager.Instance!;
@@ -59,6 +64,47 @@ public static class FrameDiagnosis
         // Labels that rose before the levels were raised still read the old income; the steady screen is past them.
         host.RunFor(SettleSeconds, HeadlessHost.DefaultDeltaTime);
         Log.Info($"frame diagnosis on map {largest.id}: {grid.height} x {grid.width} tiles, all bought and built at level {BuildingLevel}");
+    }
+
+    private const double PanelWarmUpSeconds = 3;
+    private const double PanelMeasuredSeconds = 10;
+
+    /// <summary>
+    /// A scripted session on the opening map, before the full map replaces it: the building panel open on a building,
+    /// then the build menu on its tile, each over several ledger ticks; logs the bytes per frame of each.
+    /// </summary>
+    private static void MeasurePanels(HeadlessHost host)
+    {
+        var grid = TileManager.Instance!;
+        var window = MessageWindow.Instance;
+        var tile = grid.tileList.Cast<Tile?>().FirstOrDefault(t => t is { isPurchased: true, ground: not null });
+        if (window == null || tile == null)
+        {
+            Log.Warning("frame diagnosis: no tile window or no bought tile, so no panel session");
+            return;
+        }
+        if (tile.building == null)
+        {
+            var template = BuildingConfig.Instance!.buildingList.FirstOrDefault(t => Fits(t, tile.ground!.type));
+            if (template == null) return;
+            tile.SetBuilding(template);
+            host.RunUntil(() => !tile.isBuilding, MaxFrames);
+        }
+        window.ShowMessageWindow(tile);
+        MeasurePanel(host, "the building panel");
+        window.ShowBuildMenu();
+        MeasurePanel(host, "the build menu");
+        window.Close();
+    }
+
+    private static void MeasurePanel(HeadlessHost host, string panel)
+    {
+        host.RunFor(PanelWarmUpSeconds, HeadlessHost.DefaultDeltaTime);
+        int frames = (int)(PanelMeasuredSeconds / HeadlessHost.DefaultDeltaTime);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) host.Step(HeadlessHost.DefaultDeltaTime);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.Info($"allocated bytes per frame with {panel} open: {bytes / (double)frames:0.#} (over {frames} frames, ledger ticks included)");
     }
 
     private static bool Fits(GameObject template, GroundConfig.Type ground) =>

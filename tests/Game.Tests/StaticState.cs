@@ -24,10 +24,12 @@ internal static class StaticState
         GameManager.ResetState();
         ResManager.ResetState();
         global::Tile.ResetState();
+        BuildingTexts.ResetState();
         TileManager.ResetState();
         MapManager.ResetState();
         LineManager.ResetState();
         BattleManager.ResetState();
+        BattleWindow.ResetState();
         Global.ResetState();
         ArtManifest.ResetState();
         SceneLoader.ResetState();

@@ -134,15 +134,7 @@ public class MainScreenSessionSmokeTests : IDisposable
     }
 
     // The opening spends most of its Food at every step; it plays as a player who turned both questions off.
-    private void TurnOffConfirmations()
-    {
-        DataPaths.Override(_dataDir);
-        var settings = SettingsStore.Open(SettingsStore.DefaultFileName);
-        settings.SetInt(ConfirmRules.RebuildSettingKey, 0);
-        settings.SetInt(ConfirmRules.LargeSpendSettingKey, 0);
-        settings.Save();
-        DataPaths.ClearOverride();
-    }
+    private void TurnOffConfirmations() => Confirmations.TurnOff(_dataDir);
 
     private Func<int, int, (bool Purchased, BuildingConfig.Type? Building, int Lv)> SavedTiles()
     {

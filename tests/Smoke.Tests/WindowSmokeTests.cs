@@ -57,6 +57,18 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_frame_diagnosis_reports_the_full_map_and_both_panels()
+    {
+        var result = GameProcess.Run("--diagnose-frame", "--frames", "90", "--step", "0.0166666");
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("allocated bytes per frame with the building panel open:", result.Output);
+        Assert.Contains("allocated bytes per frame with the build menu open:", result.Output);
+        Assert.Contains("all bought and built at level", result.Output);
+        Assert.Contains("allocated bytes per frame:", result.Output);
+    }
+
+    [DisplayFact]
     public void A_click_in_a_wide_window_lands_on_the_button_through_the_letterbox()
     {
         string shot = Path.Combine(_dataDir, "wide.png");

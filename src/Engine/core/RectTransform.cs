@@ -31,6 +31,12 @@ public sealed class RectTransform
     /// <summary>Defaults to 100 x 100.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// When zero or more, everything below this rectangle draws within it grown by this much on every side, so a
+    /// drawing walk may skip the whole subtree once that lies outside the view. Negative (the default) promises nothing.
+    /// </summary>
+    public float CullMargin { get; set; } = -1;
+
     /// <summary>Resolved unscaled size in the parent's space.</summary>
     public Vector2 Size => ParentSize * (AnchorMax - AnchorMin) + SizeDelta;
 
@@ -111,7 +117,7 @@ public sealed class RectTransform
     /// <summary>Top-left corner and size in the parent's unscaled space (own scale applied about the pivot).</summary>
     public RectangleF GetLocalRect()
     {
-        LocalPlacement(ParentSize, out var min, out var size);
+        LocalPlacement(ParentSize, out var min, out var size, out _);
         return new RectangleF(min.X, min.Y, size.X, size.Y);
     }
 
@@ -122,6 +128,15 @@ public sealed class RectTransform
         Pivot = other.Pivot;
         AnchoredPosition = other.AnchoredPosition;
         SizeDelta = other.SizeDelta;
+        CullMargin = other.CullMargin;
+    }
+
+    /// <summary>This rectangle placed in its parent's placement: the same figures as <see cref="GetScreenRect"/> works out.</summary>
+    public ScreenPlacement PlaceIn(in ScreenPlacement parent)
+    {
+        LocalPlacement(parent.UnscaledSize, out var localMin, out var localSize, out var unscaled);
+        var own = GameObject.Transform.LocalScale;
+        return new ScreenPlacement(parent.Min + localMin * parent.Scale, localSize * parent.Scale, parent.Scale * new Vector2(own.X, own.Y), unscaled);
     }
 
     // min/size on screen; scale is what children's local units multiply by.
@@ -140,18 +155,18 @@ public sealed class RectTransform
             parent.Rect.Resolve(out parentMin, out _, out parentScale);
             parentSize = parent.Rect.Size;
         }
-        LocalPlacement(parentSize, out var localMin, out var localSize);
+        LocalPlacement(parentSize, out var localMin, out var localSize, out _);
         min = parentMin + localMin * parentScale;
         size = localSize * parentScale;
         var own = GameObject.Transform.LocalScale;
         scale = parentScale * new Vector2(own.X, own.Y);
     }
 
-    private void LocalPlacement(Vector2 parentSize, out Vector2 min, out Vector2 size)
+    private void LocalPlacement(Vector2 parentSize, out Vector2 min, out Vector2 size, out Vector2 unscaled)
     {
         var anchorLow = AnchorMin * parentSize;
         var span = (AnchorMax - AnchorMin) * parentSize;
-        var unscaled = span + SizeDelta;
+        unscaled = span + SizeDelta;
         var pivotPoint = anchorLow + span * Pivot + AnchoredPosition;
         var own = GameObject.Transform.LocalScale;
         var scale = new Vector2(own.X, own.Y);

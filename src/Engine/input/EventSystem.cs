@@ -196,7 +196,7 @@ public static class EventSystem
         {
             var item = items[i];
             var o = item.Object;
-            if (!TakesTaps(o) || !item.ClipContains(point) || !o.Rect.Contains(point)) continue;
+            if (!TakesTaps(o) || !item.ClipContains(point) || !item.Rect.Contains(point.X, point.Y)) continue;
             var widget = NearestWidget(o);
             if (widget == null)
             {

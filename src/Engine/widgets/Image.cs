@@ -21,6 +21,9 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Draw the sprite mirrored left to right, for a picture that must face the other way.</summary>
+    public bool FlipX { get; set; }
+
     /// <summary>Draw the sprite letterboxed inside the rectangle instead of stretched.</summary>
     public bool PreserveAspect { get; set; }
 

@@ -10,10 +10,25 @@ public sealed partial class BattleManager
     /// Whether the player would win, from the squads as they stand: the battle is played instantly on copies,
     /// so the squads, the log and the events of every real battle stay as they are.
     /// </summary>
-    public static bool PredictWin(Unit?[]? heros, Unit?[]? enemys)
+    public static bool PredictWin(Unit?[]? heros, Unit?[]? enemys) => Predict(heros, enemys).Win;
+
+    /// <summary>The winner and the men each side keeps, as <see cref="PredictWin"/> plays it.</summary>
+    public static BattleForecast Predict(Unit?[]? heros, Unit?[]? enemys)
     {
         var forecast = new BattleManager { isLogOn = false, _forecast = true };
-        return forecast.PlayInstantly(Copies(heros), Copies(enemys));
+        var heroCopies = Copies(heros);
+        var enemyCopies = Copies(enemys);
+        var heroMen = Men(heroCopies);
+        var enemyMen = Men(enemyCopies);
+        var win = forecast.PlayInstantly(heroCopies, enemyCopies);
+        return new BattleForecast(win, Men(heroCopies), heroMen, Men(enemyCopies), enemyMen);
+    }
+
+    private static int Men(Unit?[] side)
+    {
+        var men = 0;
+        foreach (var unit in side) men += unit is { man: > 0 } ? unit.man : 0;
+        return men;
     }
 
     private static Unit?[] Copies(Unit?[]? side)

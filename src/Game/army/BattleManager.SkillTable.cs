@@ -68,6 +68,9 @@ public sealed partial class BattleManager
 
     private static SkillEntry Enemy(SkillEffect effect, BattleSound sound, double k = 0) => new(UnitConfig.Camp.Enemy, effect, sound, k);
 
+    /// <summary>The side a kind belongs to: the player's kinds are trained by barracks, the others guard the map.</summary>
+    public static UnitConfig.Camp CampOf(UnitConfig.Type type) => SkillOf(type).Side;
+
     /// <summary>The skill of a kind; a kind the table does not know has none.</summary>
     internal static SkillEntry SkillOf(UnitConfig.Type type) =>
         (int)type >= 0 && (int)type < Skills.Length ? Skills[(int)type] : default;

@@ -163,33 +163,28 @@ public sealed partial class Building : Component
         return SFloat.CompareTo(inputValue2, inputValue1) < 0 ? inputValue2 : inputValue1;
     }
 
-    public SFloat GetUpgradeCost1(int startLv, int endLv) => UpgradeCost(costSeed1, upgradeCostMul1, startLv, endLv);
+    public SFloat GetUpgradeCost1(int startLv, int endLv) => UpgradeCost(_upgradeCost1 ??= new(), costSeed1, upgradeCostMul1, startLv, endLv);
 
-    public SFloat GetUpgradeCost2(int startLv, int endLv) => UpgradeCost(costSeed2, upgradeCostMul2, startLv, endLv);
+    public SFloat GetUpgradeCost2(int startLv, int endLv) => UpgradeCost(_upgradeCost2 ??= new(), costSeed2, upgradeCostMul2, startLv, endLv);
+
+    // Each copy walks its own costs; a template's walks are not handed on.
+    [NonSerialized] private UpgradeCostWalk? _upgradeCost1;
+    [NonSerialized] private UpgradeCostWalk? _upgradeCost2;
 
     /// <summary>The step from L to L + 1 costs seed × mul^L, four times that when it reaches a milestone.</summary>
-    private static SFloat UpgradeCost(string seed, float mul, int startLv, int endLv)
+    private static SFloat UpgradeCost(UpgradeCostWalk walk, string seed, float mul, int startLv, int endLv)
     {
-        var total = new SFloat();
         if (startLv >= endLv)
         {
             Log.Error("等级填错");
-            return total;
+            return new SFloat();
         }
-        var a = SFloatPower.Times(new SFloat(seed), mul, startLv - 1L);
-        if (endLv - (long)startLv > SFloatPower.WalkedSteps) return LongSpanCost(a, mul, startLv, endLv);
-        for (var level = startLv; level < endLv; level++)
-        {
-            a *= mul;
-            total += a;
-            if (BuildingConfig.IsMilestone(level)) total += a * MilestoneExtraCost;
-        }
-        return total;
+        return walk.Cost(seed, mul, startLv, endLv);
     }
 
     // The same sum in closed form: a geometric series of the steps, and one of the milestone steps 50 levels apart.
     // beforeStart is the cost of the step below startLv.
-    private static SFloat LongSpanCost(SFloat beforeStart, float mul, int startLv, int endLv)
+    internal static SFloat LongSpanCost(SFloat beforeStart, float mul, int startLv, int endLv)
     {
         var factor = new SFloat(mul);
         SFloat StepCost(long level) => beforeStart * SFloatPower.Pow(factor, level - startLv + 1);
@@ -211,7 +206,7 @@ public sealed partial class Building : Component
 
     private static long Mod(long value, int by) => ((value % by) + by) % by;
 
-    private const int MilestoneExtraCost = 3;
+    internal const int MilestoneExtraCost = 3;
 
     /// <summary>Cost of one more of this kind when <paramref name="count"/> already stand on the map; the first wheat farm is free.</summary>
     public SFloat GetBuildCost1(int count) => BuildCost(costSeed1, buildCostMul1, count);

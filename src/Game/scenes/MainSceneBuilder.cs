@@ -43,7 +43,7 @@ public static class MainSceneBuilder
         new GameObject("PlayStatistics", managers).AddComponent<PlayStatistics>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
-        SoundSceneBuilder.BuildBattleManager(managers, sounds, soundManager);
+        var battle = SoundSceneBuilder.BuildBattleManager(managers, sounds, soundManager);
         managers.AddComponent<OfflineTimeManager>();
         var rewards = RewardContent.Load(Path.Combine(Assets.ContentRoot, RewardContent.FileName));
         managers.AddComponent<OfflineRewardManager>().rewardMul = rewards.OfflineRewardMul;
@@ -58,7 +58,7 @@ public static class MainSceneBuilder
         UiParts.Paint(UiParts.Fill("Background", canvas), UiColors.MainBackground);
         maps.mapContent = WorldSceneBuilder.BuildMapView(canvas);
         // The bar and the windows come after the map so they draw over it and take taps first.
-        UiSceneBuilder.Build(canvas);
+        UiSceneBuilder.Build(canvas, battle);
         yield return 1f;
     }
 }

@@ -11,6 +11,10 @@ public static class MapContentBuilder
     /// <summary>Drawn size of one tile, in logical pixels.</summary>
     public const float TileSize = 200f;
 
+    // The corner marks and the rising income label of a tile stay well within one tile of it, so a row or a tile off
+    // the view can be skipped whole when drawing.
+    private const float DrawnWithin = TileSize;
+
     /// <summary>An empty content template; its children become the rows, top to bottom.</summary>
     public static GameObject NewContent(string name)
     {
@@ -29,6 +33,7 @@ public static class MapContentBuilder
         row.Rect.Pivot = Vector2.Zero;
         row.Rect.AnchoredPosition = new Vector2(0, index * TileSize);
         row.Rect.SizeDelta = new Vector2(0, TileSize);
+        row.Rect.CullMargin = DrawnWithin;
         content.Rect.SizeDelta = new Vector2(content.Rect.SizeDelta.X, (index + 1) * TileSize);
         return row;
     }
@@ -44,6 +49,7 @@ public static class MapContentBuilder
         o.Rect.AnchorMin = o.Rect.AnchorMax = Vector2.Zero;
         o.Rect.AnchoredPosition = new Vector2((index + 0.5f) * TileSize, TileSize / 2);
         o.Rect.SizeDelta = new Vector2(TileSize, TileSize);
+        o.Rect.CullMargin = DrawnWithin;
         row.Rect.SizeDelta = new Vector2((index + 1) * TileSize, TileSize);
         var content = row.Parent;
         if (content != null && content.Rect.SizeDelta.X < row.Rect.SizeDelta.X)

@@ -115,14 +115,14 @@ public sealed partial class BuildButton : Component
         SetText(costDescText, LocalizationManager.GetValue("BuildButton_Info_CostDesc"));
         if (building == null) return;
 
-        SetText(cost1Text, DigitsConfig.Instance.ShowSFloat(Cost1));
+        DigitsConfig.Instance.ShowSFloatOn(cost1Text, Cost1);
         UiArt.PaintBasic(cost1Icon, building.costType1);
         var cost2 = Cost2;
         bool hasCost2 = building.costType2 != ResConfig.BasicType.Null && SFloat.CompareTo(cost2, SFloat.Zero) > 0;
         cost2Area?.SetActive(hasCost2);
         if (hasCost2)
         {
-            SetText(cost2Text, DigitsConfig.Instance.ShowSFloat(cost2));
+            DigitsConfig.Instance.ShowSFloatOn(cost2Text, cost2);
             UiArt.PaintBasic(cost2Icon, building.costType2);
         }
 
@@ -136,7 +136,7 @@ public sealed partial class BuildButton : Component
         switch (building.buildingTag)
         {
             case BuildingConfig.Tag.Unit:
-                SetText(unitText, LocalizationManager.GetValue(UnitNamePrefix + TrainedUnit()));
+                SetText(unitText, LocalizationManager.GetValue(TrainedUnitKey()));
                 SetText(rateText, "");
                 UiArt.Hide(rateIcon);
                 break;
@@ -166,7 +166,7 @@ public sealed partial class BuildButton : Component
     {
         if (ResConfig.Instance != null && ResConfig.Instance.resDict.TryGetValue(building!.outputType, out var good))
         {
-            SetText(rateText, "= " + good.seed.ToString(CultureInfo.InvariantCulture));
+            LabelWriter.Write(rateText, "= ", good.seed);
             UiArt.PaintBasic(rateIcon, good.basicType);
             return;
         }
@@ -185,6 +185,20 @@ public sealed partial class BuildButton : Component
         var barrack = building!.GameObject.GetComponentInChildren<Barrack>(includeInactive: true);
         var unit = barrack?.unitGo?.GetComponent<Unit>();
         return unit != null ? unit.type.ToString() : "";
+    }
+
+    // The key of the trained squad's name, put together once per building shown rather than on every refresh.
+    private Building? _trainedKeyOf;
+    private string _trainedKey = "";
+
+    private string TrainedUnitKey()
+    {
+        if (!ReferenceEquals(_trainedKeyOf, building))
+        {
+            _trainedKeyOf = building;
+            _trainedKey = UnitNamePrefix + TrainedUnit();
+        }
+        return _trainedKey;
     }
 
     /// <summary>Space between the last input and the rate.</summary>

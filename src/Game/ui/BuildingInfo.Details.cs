@@ -15,7 +15,7 @@ public sealed partial class BuildingInfo
         if (building == null) return;
         var name = BuildingTexts.Name(building);
         var desc = BuildingTexts.Desc(building);
-        SetText(nameAndLevel, name + LevelStr + building.lv);
+        LabelWriter.Write(nameAndLevel, name, LevelStr, building.lv);
         SetText(buildingDesc, desc);
         UiArt.PaintBuilding(outputIcon, building);
         if (progressImage != null) progressImage.Sprite = GameArt.ForBuilding(building);
@@ -23,8 +23,11 @@ public sealed partial class BuildingInfo
         outputInfoBox?.SetActive(true);
         specialInfoBox?.SetActive(false);
         unitArea?.SetActive(false);
+        unitRewardButton?.GameObject.SetActive(false);
         inputInfoBox?.SetActive(building.inputType1 != ResConfig.Type.Null);
-        noInputBox?.SetActive(false);
+        // Set once to its final state: shown and hidden again on every refresh, the box would redo its layout each time.
+        bool producer = building.buildingTag is not (BuildingConfig.Tag.Special or BuildingConfig.Tag.Buff or BuildingConfig.Tag.Unit);
+        noInputBox?.SetActive(producer && building.inputType1 == ResConfig.Type.Null);
         SetText(unitName, "");
         ShowResListButton(building);
 
@@ -107,6 +110,8 @@ public sealed partial class BuildingInfo
         SetText(outputResPer, "");
         outputRateArea?.SetActive(false);
         unitArea?.SetActive(true);
+        unitRewardButton?.GameObject.SetActive(true);
+        SetText(unitRewardButtonText, LocalizationManager.GetValue("BuildingInfo_UnitReward"));
         if (unit != null)
         {
             SetText(unitAtk, unit.atk.ToString(CultureInfo.InvariantCulture));
@@ -140,17 +145,16 @@ public sealed partial class BuildingInfo
         outputRateArea?.SetActive(true);
         if (ResConfig.Instance != null && ResConfig.Instance.resDict.TryGetValue(b.outputType, out var good))
         {
-            SetText(outputRate, "= " + good.seed.ToString(CultureInfo.InvariantCulture));
+            LabelWriter.Write(outputRate, RatePrefix, good.seed);
             UiArt.PaintBasic(rateIcon, good.basicType);
         }
-        SetText(outputResSpeed, DigitsConfig.Instance.ShowSFloat(b.GetOutputValue()) + UpgradeButton.PreSecStr);
+        DigitsConfig.Instance.ShowSFloatOn(outputResSpeed, b.GetOutputValue(), suffix: UpgradeButton.PreSecStr);
         SetColor(outputResSpeed, UiColors.OutputSpeed);
         if (progressImage != null) progressImage.Color = UiColors.Progress;
         isOutputing = true;
 
         if (b.inputType1 == ResConfig.Type.Null)
         {
-            noInputBox?.SetActive(true);
             SetText(noInputTitle, LocalizationManager.GetValue("BuildingInfo_InputTitle"));
             SetText(noInputText, LocalizationManager.GetValue("BuildingInfo_NoInput"));
             SetText(outputResPer, "");
@@ -158,9 +162,8 @@ public sealed partial class BuildingInfo
             return;
         }
         var least = SFloat.CompareTo(p2, p1) < 0 ? p2 : p1;
-        SetText(outputResPer, DigitsConfig.Instance.ShowSFloatWhitInteger(least) + "%");
-        SetText(outputResSpeedMax, "(" + LocalizationManager.GetValue("BuildingInfo_OutputSpeed_Max")
-            + DigitsConfig.Instance.ShowSFloat(max) + "/s)");
+        DigitsConfig.Instance.ShowSFloatOn(outputResPer, least, suffix: Percent, integer: true);
+        DigitsConfig.Instance.ShowSFloatOn(outputResSpeedMax, max, MaxPrefix(LocalizationManager.GetValue("BuildingInfo_OutputSpeed_Max")), MaxSuffix);
         if (IsFull(p1) && IsFull(p2))
         {
             SetColor(outputResPer, UiColors.White);
@@ -171,13 +174,31 @@ public sealed partial class BuildingInfo
         if (progressImage != null) progressImage.Color = UiColors.ProgressLacking;
     }
 
+    private const string RatePrefix = "= ";
+    private const string Percent = "%";
+    private const string MaxSuffix = "/s)";
+
+    // The ceiling's words, bracketed once per table, so the refresh on every ledger update only writes the amount.
+    private string? _maxWords;
+    private string _maxPrefix = "(";
+
+    private string MaxPrefix(string words)
+    {
+        if (!ReferenceEquals(words, _maxWords))
+        {
+            _maxWords = words;
+            _maxPrefix = "(" + words;
+        }
+        return _maxPrefix;
+    }
+
     // One input line; returns the share of the ceiling that arrives, in percent.
     private SFloat ShowInput(ResConfig.Type good, SFloat value, SFloat max, Image? icon, Text? speed, Text? share)
     {
         UiArt.PaintGood(icon, good);
-        SetText(speed, DigitsConfig.Instance.ShowSFloat(value) + UpgradeButton.PreSecStr);
+        DigitsConfig.Instance.ShowSFloatOn(speed, value, suffix: UpgradeButton.PreSecStr);
         var percent = value / max * Hundred;
-        SetText(share, DigitsConfig.Instance.ShowSFloatWhitInteger(percent) + "%");
+        DigitsConfig.Instance.ShowSFloatOn(share, percent, suffix: Percent, integer: true);
         bool full = IsFull(percent);
         SetColor(share, full ? UiColors.White : UiColors.Lacking);
         SetColor(speed, full ? UiColors.InputSpeed : UiColors.Lacking);

@@ -68,7 +68,28 @@ public sealed partial class BuildingInfo : Component
     public Image? buffIcon;
     public Image? buffIconBg;
 
+    /// <summary>Opens the army refill window; shown on unit buildings only.</summary>
+    public Button? unitRewardButton;
+    public Text? unitRewardButtonText;
+
     private double _nextTickAt;
+
+    [NonSerialized] private bool _listening;
+
+    protected override void Start()
+    {
+        if (unitRewardButton != null) unitRewardButton.OnClick += ShowUnitRewardWindow;
+        _listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && unitRewardButton != null) unitRewardButton.OnClick -= ShowUnitRewardWindow;
+        _listening = false;
+    }
+
+    /// <summary>The refill button: the army refill window, filled for the army as it stands.</summary>
+    public void ShowUnitRewardWindow() => UnitRewardManager.Instance?.Open();
 
     protected override void OnEnable()
     {

@@ -1,45 +1,69 @@
-using Config;
 using Engine;
 using Manager;
 
-/// <summary>One slot of the army in the resource list: the squad's picture, name, barrack, soldiers and level.</summary>
+/// <summary>
+/// One army row of the resource list: the squad in roster slot <see cref="unitNum"/>, its building, men and level.
+/// While shown it follows the ledger's updates; a tap opens the squad's details. An empty slot hides the row.
+/// </summary>
 public sealed class ResInfoUnit : Component
 {
-    /// <summary>The roster slot this row shows.</summary>
-    public int unitNum;
+    public const string SlashStr = UnitTexts.SlashStr;
 
+    public int unitNum;
     public Image? icon;
-    public Text? unitNameText;
-    public Text? buildingText;
     public Text? manText;
     public Text? lvText;
-    public Text? manLabelText;
+    public Text? unitNameText;
+    public Text? buildText;
     public Text? lvLabelText;
+    public Text? manLableText;
+    public Button? button;
 
-    /// <summary>Whether the slot held a squad at the last refresh.</summary>
-    public bool HasSquad { get; private set; }
+    [NonSerialized] private Unit? _unit;
+    [NonSerialized] private Building? _building;
+    [NonSerialized] private bool _listening;
 
-    /// <summary>Fills the row from its slot; an empty slot hides the row.</summary>
-    public void Refresh()
+    public Unit? Unit => _unit;
+
+    protected override void OnEnable()
     {
-        var army = UnitManager.Instance;
-        var squad = army != null && unitNum >= 0 && unitNum < army.myUnits.Length && unitNum < army.unitCount
-            ? army.myUnits[unitNum] : null;
-        HasSquad = squad != null;
-        GameObject.SetActive(HasSquad);
-        if (squad == null) return;
-        SetText(manLabelText, LocalizationManager.GetValue("ResList_Man"));
-        SetText(lvLabelText, LocalizationManager.GetValue("ResList_Lv"));
-        SetText(unitNameText, LocalizationManager.GetValue("Unit_Name_" + squad.type));
-        var building = army!.unitToTile.TryGetValue(squad, out var tile) ? tile.building : null;
-        SetText(buildingText, building != null ? LocalizationManager.GetValue("Building_Name_" + building.type) : "");
-        SetText(manText, squad.man + " / " + squad.maxMan);
-        SetText(lvText, squad.lv.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (icon != null) UiArt.Paint(icon, GameArt.ForUnit(squad.type), UiColors.ForBasic(ResConfig.BasicType.Team));
+        ResManager.OnUpdated += UpdateUi;
+        if (button != null) button.OnClick += ShowUnitInfo;
+        _listening = true;
+        UpdateUi();
     }
 
-    private static void SetText(Text? text, string value)
+    protected override void OnDisable()
     {
-        if (text != null) text.Value = value;
+        if (!_listening) return;
+        ResManager.OnUpdated -= UpdateUi;
+        if (button != null) button.OnClick -= ShowUnitInfo;
+        _listening = false;
+    }
+
+    public void UpdateUi()
+    {
+        var army = UnitManager.Instance;
+        var unit = army != null && unitNum >= 0 && unitNum < army.myUnits.Length ? army.myUnits[unitNum] : null;
+        _unit = unit;
+        if (unit == null)
+        {
+            _building = null;
+            GameObject.SetActive(false);
+            return;
+        }
+        _building = army!.unitToTile.TryGetValue(unit, out var tile) ? tile.building : null;
+        UnitTexts.Set(lvLabelText, LocalizationManager.GetValue("ResList_Lv"));
+        UnitTexts.Set(manLableText, LocalizationManager.GetValue("ResList_Man"));
+        UnitTexts.PaintUnit(icon, unit);
+        UnitTexts.Set(unitNameText, UnitTexts.Name(unit));
+        UnitTexts.Set(buildText, _building != null ? LocalizationManager.GetValue("Building_Name_" + _building.type) : "");
+        UnitTexts.Set(manText, UnitTexts.Men(unit));
+        UnitTexts.Set(lvText, UnitTexts.Number(unit.lv));
+    }
+
+    public void ShowUnitInfo()
+    {
+        if (_unit != null) UnitInfo.Instance?.Show(_unit);
     }
 }

@@ -174,7 +174,12 @@ public sealed class ResListInfo : Component, IClosableWindow
     private void RefreshUnitRows()
     {
         if (unitList == null) return;
-        foreach (var row in unitList.GetComponentsInChildren<ResInfoUnit>(includeInactive: true)) row.Refresh();
+        // A row hides itself while its slot is empty; shown again, it fills itself or hides once more.
+        foreach (var row in unitList.GetComponentsInChildren<ResInfoUnit>(includeInactive: true))
+        {
+            if (row.GameObject.ActiveSelf) row.UpdateUi();
+            else row.GameObject.SetActive(true);
+        }
     }
 
     private static void ShowBasic(ResConfig.BasicType type, string key, Text? stock, Text? rate)

@@ -104,7 +104,7 @@ public sealed class UpgradeButton : Component
         UpdateScrollBar();
         int level = building.lv;
         int target = level + upgradeLv;
-        SetText(cost1Text, DigitsConfig.Instance.ShowSFloat(building.GetUpgradeCost1(level, target)));
+        DigitsConfig.Instance.ShowSFloatOn(cost1Text, building.GetUpgradeCost1(level, target));
         UiArt.PaintBasic(cost1Icon, building.costType1);
         SetText(cost2Text, "");
         if (building.costType2 != ResConfig.BasicType.Null)
@@ -112,7 +112,7 @@ public sealed class UpgradeButton : Component
             var cost2 = building.GetUpgradeCost2(level, target);
             if (SFloat.CompareTo(cost2, SFloat.Zero) > 0)
             {
-                SetText(cost2Text, DigitsConfig.Instance.ShowSFloat(cost2));
+                DigitsConfig.Instance.ShowSFloatOn(cost2Text, cost2);
                 UiArt.PaintBasic(cost2Icon, building.costType2);
             }
         }
@@ -123,14 +123,31 @@ public sealed class UpgradeButton : Component
         {
             outputResArea?.SetActive(true);
             var gain = building.GetOutputMax(target) - building.GetOutputMax(level);
-            var shown = PlusStr + DigitsConfig.Instance.ShowSFloat(gain) + PreSecStr;
             // A starved processor gains only capacity: the extra output comes once its supply does.
-            if (building.IsNeedInput()) shown = LocalizationManager.GetValue(UpToKey).Replace("{1}", shown);
-            SetText(upgradeSpeed, shown);
+            if (building.IsNeedInput())
+            {
+                SplitUpTo(LocalizationManager.GetValue(UpToKey));
+                DigitsConfig.Instance.ShowSFloatOn(upgradeSpeed, gain, _upToPrefix, _upToSuffix);
+            }
+            else DigitsConfig.Instance.ShowSFloatOn(upgradeSpeed, gain, PlusStr, PreSecStr);
             UiArt.PaintBuilding(outputIcon, building);
         }
-        SetText(upgradeLevel, level + ArrowStr + target);
+        LabelWriter.Write(upgradeLevel, level, ArrowStr, target);
         UpdateCanUpgrade();
+    }
+
+    // The "up to" wording around the gain, split once per table: the gain is written into it on every refresh.
+    private string? _upToTemplate;
+    private string _upToPrefix = PlusStr;
+    private string _upToSuffix = PreSecStr;
+
+    private void SplitUpTo(string template)
+    {
+        if (ReferenceEquals(template, _upToTemplate)) return;
+        _upToTemplate = template;
+        int slot = template.IndexOf("{1}", StringComparison.Ordinal);
+        _upToPrefix = slot < 0 ? template + PlusStr : template[..slot] + PlusStr;
+        _upToSuffix = slot < 0 ? PreSecStr : PreSecStr + template[(slot + 3)..];
     }
 
     /// <summary>The share of the way from the last milestone to the next that the level has gone.</summary>
@@ -147,7 +164,7 @@ public sealed class UpgradeButton : Component
         if (building == null) return;
         if (upgradeBar != null) upgradeBar.FillAmount = BarFraction(building.lv);
         var suffix = building.buildingTag == BuildingConfig.Tag.Unit ? powerUpStr : capacityUpStr;
-        SetText(upgradeBarText, LvStr + BuildingConfig.GetNextBuffLv(building.lv) + suffix);
+        LabelWriter.Write(upgradeBarText, LvStr, BuildingConfig.GetNextBuffLv(building.lv), suffix);
     }
 
     public void UpdateCanUpgrade()

@@ -76,23 +76,24 @@ public sealed partial class UpgradeMenu : Component
         int level = building.lv;
         string label = LocalizationManager.GetValue("UpgradeMenu_Change_Label");
         int levels;
+        string template;
         switch (currentUpgradeMode)
         {
             case UpgradeMode.X1:
                 levels = 1;
-                label += UpgradeButton.PlusStr + "1";
+                template = OneMore;
                 break;
             case UpgradeMode.To10:
                 levels = Ten - level % Ten;
-                label += TargetText("UpgradeMenu_Change_To10", level + levels);
+                template = LocalizationManager.GetValue("UpgradeMenu_Change_To10");
                 break;
             case UpgradeMode.ToNext:
                 levels = LevelsToNextMilestone(level);
-                label += TargetText("UpgradeMenu_Change_Next", level + levels);
+                template = LocalizationManager.GetValue("UpgradeMenu_Change_Next");
                 break;
             case UpgradeMode.ToMax:
                 levels = AffordableLevels(level);
-                label += LocalizationManager.GetValue("UpgradeMenu_Change_Max");
+                template = LocalizationManager.GetValue("UpgradeMenu_Change_Max");
                 break;
             default:
                 Log.Error(ModeMissing + currentUpgradeMode);
@@ -100,13 +101,12 @@ public sealed partial class UpgradeMenu : Component
         }
         currentUpgradeLv = levels;
         var changeLabel = changeButton?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (changeLabel != null) changeLabel.Value = label;
-        if (upgradeLevel != null) upgradeLevel.Value = level + UpgradeButton.ArrowStr + (level + currentUpgradeLv);
+        // The modes that run to a level name it, so "to the next ten" and "to the next milestone" read apart.
+        LabelWriter.WriteTemplate(changeLabel, label, template, level + levels);
+        LabelWriter.Write(upgradeLevel, level, UpgradeButton.ArrowStr, level + currentUpgradeLv);
     }
 
-    // The modes that run to a level name it, so "to the next ten" and "to the next milestone" read apart.
-    private static string TargetText(string key, int target) =>
-        LocalizationManager.GetValue(key).Replace("{1}", target.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private const string OneMore = UpgradeButton.PlusStr + "1";
 
     /// <summary>Levels up to the next milestone: the same as the next milestone level minus the level.</summary>
     public int LevelsToNextMilestone(int level)

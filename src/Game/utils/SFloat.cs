@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Utils;
@@ -44,7 +45,8 @@ public partial struct SFloat
     {
         Num = f;
         Digits = 0;
-        while (Num / Thousand >= 1 && !float.IsPositiveInfinity(Num))
+        // Over 1000 exactly when a thousandth is over 1: the test without the division.
+        while (Num >= Thousand && !float.IsPositiveInfinity(Num))
         {
             Num /= Thousand;
             Digits++;
@@ -161,7 +163,17 @@ public partial struct SFloat
     /// Brings a raw result into normal form: 1 ≤ Num &lt; 1000 with Digits ≥ 1, or Digits 0 for anything
     /// below 1000 (zero, fractions and negatives all end at Digits 0).
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal static SFloat Normalise(float x, int d)
+    {
+        // Most results are already in form, or one group too large. Below 1000 a float over 1000 stays below 1;
+        // below a million it stays below 1000: the loops below would end at once, or after one step.
+        if (x < Thousand && (x >= 1f || d < 1)) return new SFloat(x, d);
+        if (x >= Thousand && x < Thousand * Thousand) return new SFloat(x / Thousand, d + 1);
+        return NormaliseByLoops(x, d);
+    }
+
+    private static SFloat NormaliseByLoops(float x, int d)
     {
         // An infinite mantissa cannot be scaled down; stop rather than divide forever.
         while (x / Thousand >= 1 && !float.IsPositiveInfinity(x))

@@ -59,7 +59,6 @@ public sealed partial class TileManager : Component
         Tile.OnClicked += OnTileClicked;
         Building.OnUpdated += OnBuildingUpdated;
         SaveManager.onSave += Save;
-        // later: BattleWindow.OnBattleEnd → SaveTile(MessageWindow.Instance.currentTile), so the group's state is kept.
     }
 
     protected override void OnDestroy()

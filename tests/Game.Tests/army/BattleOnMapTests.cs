@@ -18,14 +18,7 @@ public sealed class BattleOnMapTests : IDisposable
     public void A_trained_roster_beats_the_first_guard_group_of_map_1_as_the_first_two_rounds_work_out_by_hand()
     {
         _game.StartPlay();
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1e9f));
-        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1e9f));
-        var shieldguards = _game.Build(StartTile, BuildingConfig.Type.TankDef);
-        var field = Neighbours(StartTile).First(t => t.ground!.type is GroundConfig.Type.Grass or GroundConfig.Type.GrassEx && !t.HasLivingEnemy);
-        _game.Buy(field);
-        var swordsmen = _game.Build(field, BuildingConfig.Type.Knife);
-        Upgrade(shieldguards, 9);
-        Upgrade(swordsmen, 9);
+        _game.BuildTwoBarracks(level: 10);
         var army = UnitManager.Instance!;
         Assert.True(_game.Host.RunUntil(() => army.GetCurrentMan() == army.GetMaxMan(), 2000, 0.5f), "the barracks never filled the squads");
 
@@ -62,12 +55,7 @@ public sealed class BattleOnMapTests : IDisposable
     public void The_barracks_train_nobody_while_a_paced_battle_runs_and_go_on_once_it_has_ended()
     {
         _game.StartPlay();
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1e9f));
-        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1e9f));
-        _game.Build(StartTile, BuildingConfig.Type.TankDef);
-        var field = Neighbours(StartTile).First(t => t.ground!.type is GroundConfig.Type.Grass or GroundConfig.Type.GrassEx && !t.HasLivingEnemy);
-        _game.Buy(field);
-        _game.Build(field, BuildingConfig.Type.Knife);
+        _game.BuildTwoBarracks(level: 1);
         var army = UnitManager.Instance!;
         var resting = army.myUnits.First(u => u != null && u.type == UnitConfig.Type.Knife)!;
         var barrack = army.unitToBarrack[resting];

@@ -88,6 +88,26 @@ internal static class GamePlay
     }
 
     /// <summary>One line per tile: ground, bought, in sight, building with its technology and level.</summary>
+    /// <summary>
+    /// Plenty of Food and Make, shieldguards on the start tile and swordsmen on the first grass beside it, both raised
+    /// to <paramref name="level"/>: the army that meets the first guards of map 1.
+    /// </summary>
+    public static (Building Shieldguards, Building Swordsmen) BuildTwoBarracks(this GameHarness game, int level)
+    {
+        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1e9f));
+        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1e9f));
+        var shieldguards = game.Build(StartTile, BuildingConfig.Type.TankDef);
+        var field = Neighbours(StartTile).First(t => t.ground!.type is GroundConfig.Type.Grass or GroundConfig.Type.GrassEx && !t.HasLivingEnemy);
+        game.Buy(field);
+        var swordsmen = game.Build(field, BuildingConfig.Type.Knife);
+        if (level > 1)
+        {
+            Upgrade(shieldguards, level - 1);
+            Upgrade(swordsmen, level - 1);
+        }
+        return (shieldguards, swordsmen);
+    }
+
     public static List<string> Snapshot()
     {
         var lines = new List<string>();

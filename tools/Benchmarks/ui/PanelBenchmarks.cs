@@ -7,14 +7,17 @@ using Utils;
 namespace Benchmarks;
 
 /// <summary>
-/// The building panel open on a level-40 wheat farm in the max mode with a stock that pays for many levels:
-/// a steady frame (which should allocate nothing) and the refresh the panel runs on every ledger update,
-/// whose max-mode search sums the cost of every candidate count.
+/// The building panel open on a level-40 wheat farm in the max mode with a stock that pays for many levels, or the
+/// build menu open on grass: a steady frame (which should allocate nothing) and a frame with a ledger update, whose
+/// refresh of the panel runs at the frame's end (the max-mode search sums the cost of every candidate count).
 /// </summary>
 [MemoryDiagnoser]
 public class PanelBenchmarks
 {
     private HeadlessHost _host = null!;
+
+    [Params("BuildingPanel", "BuildMenu")]
+    public string Panel { get; set; } = "BuildingPanel";
 
     [GlobalSetup]
     public void Setup()
@@ -53,13 +56,23 @@ public class PanelBenchmarks
         upgrade.SetBuilding(wheat);
         for (int i = 0; i < 10; i++) _host.Step(HeadlessHost.DefaultDeltaTime);
         if (upgrade.currentUpgradeLv != 100) throw new InvalidOperationException("The max mode found " + upgrade.currentUpgradeLv + " levels, not 100");
+        if (Panel == "BuildMenu")
+        {
+            window.ShowBuildMenu();
+            window.buildMenu!.SetGround(GroundConfig.Instance!.groundGoDict[GroundConfig.Type.Grass].GetComponent<Ground>());
+            for (int i = 0; i < 10; i++) _host.Step(HeadlessHost.DefaultDeltaTime);
+        }
     }
 
     [Benchmark]
     public void SteadyFrameWithThePanelOpen() => _host.Step(HeadlessHost.DefaultDeltaTime);
 
     [Benchmark]
-    public void LedgerUpdateRefreshesThePanel() => ResManager.ReduceBasicRes(ResConfig.BasicType.Food, SFloat.Zero);
+    public void FrameWithALedgerUpdate()
+    {
+        ResManager.ReduceBasicRes(ResConfig.BasicType.Food, SFloat.Zero);
+        _host.Step(HeadlessHost.DefaultDeltaTime);
+    }
 
     private static string FindContent()
     {

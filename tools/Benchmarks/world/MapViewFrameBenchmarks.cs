@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Config;
 using Engine;
-using Manager;
-using Utils;
 
 namespace Benchmarks.World;
 
@@ -15,181 +12,36 @@ namespace Benchmarks.World;
 [MemoryDiagnoser]
 public class MapViewFrameBenchmarks
 {
-    private const float Frame = 1f / 60f;
-
-    /// <summary>The size of the largest campaign map, used when no campaign ships with the content.</summary>
-    private const int FallbackRows = 30;
-    private const int FallbackColumns = 20;
-
-    private const int BuildingLevel = 60;
-
-    private HeadlessHost _host = null!;
-    private TileManager _grid = null!;
+    private BuiltMap _map = null!;
     private readonly DrawList _drawList = new();
-    private string _folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("fogbound-mapview-").FullName;
-        DataPaths.Override(_folder);
-        Assets.ContentRoot = FindContent();
-        _host = new HeadlessHost(new Scene("MapView"));
-
-        var managers = new GameObject("Managers");
-        managers.AddComponent<DebugManager>();
-        managers.AddComponent<DigitsConfig>().text = DigitsContent.Load(Path.Combine(Assets.ContentRoot, DigitsContent.FileName));
-        managers.AddComponent<ResManager>();
-        var catalogs = CatalogScene.Build(Assets.ContentRoot);
-        var techs = new GameObject("TechManager", managers).AddComponent<TechManager>();
-        techs.Init();
-        ResManager.InitBasicRes();
-        ResManager.InitTech();
-        ResManager.InitTotalBasicRes();
-        ResManager.InitRewardRes();
-        ResManager.InitOfflineGenerateBasicRes();
-
-        var maps = BuildMaps(catalogs);
-        var canvas = new GameObject("Canvas");
-        canvas.Rect.SetFill();
-        var container = WorldSceneBuilder.BuildMapView(canvas);
-        var (mapManager, grid) = WorldSceneBuilder.BuildManagers(managers, container);
-        _grid = grid;
-        mapManager.Init();
-        mapManager.currentMapId = maps.OrderByDescending(m => Tiles(m)).First().id;
-        mapManager.LoadMap();
-        grid.mapContent = mapManager.currentMapGo;
-        grid.Initialize();
-        LineManager.SetMapContent(mapManager.currentMapGo);
-        _host.RunFor(0.1, Frame);
-
-        BuyAndBuildEverything();
-        ResManager.InitTmpTiles();
-        ResManager.InitAllMark();
-        ResManager.UpdateAllRes();
-        // Rich enough that every building invites an upgrade, so the marks do their full work.
-        ResManager.AddBasicRes(ResConfig.BasicType.Food, new SFloat(1f, 30));
-        ResManager.AddBasicRes(ResConfig.BasicType.Make, new SFloat(1f, 30));
-        ResManager.AddBasicRes(ResConfig.BasicType.Mana, new SFloat(1f, 30));
-        RefreshMarks();
-
-        // A tapped processor: its reach is lit and its supply lines are drawn.
-        var tapped = FirstProcessor() ?? grid.tileList[0, 0]!;
-        grid.ShowInputAndOutputInfo(tapped);
-        grid.LetInputTileHighLight(tapped);
-
-        // Long enough for every label to have risen several times, so its text is already written.
-        _host.RunFor(10, Frame);
-        Console.WriteLine($"// map {mapManager.currentMapId}: {grid.height} x {grid.width} tiles, {CountObjects()} objects drawn");
+        _map = new BuiltMap(BuiltMap.DefaultLevel);
+        _drawList.Build(_map.Host.Scene);
+        Console.WriteLine($"// {_map.Description}, {_drawList.Items.Count} objects drawn");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Scene.Clear();
-        DataPaths.ClearOverride();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _map.Dispose();
 
     /// <summary>One frame of the game loop without the window: input, every update, routines, layout and scroll views.</summary>
     [Benchmark]
-    public void SteadyFrame() => _host.Step(Frame);
+    public void SteadyFrame() => _map.Host.Step(BuiltMap.Frame);
 
-    /// <summary>The tree walk a frame's drawing makes: every active object in draw order with its screen rectangle and clip.</summary>
+    /// <summary>The tree walk a frame's drawing makes: every active object in view, in draw order, with its screen rectangle and clip.</summary>
     [Benchmark]
     public float DrawWalk()
     {
-        _drawList.Build(_host.Scene);
+        _drawList.Build(_map.Host.Scene);
         float area = 0;
         var items = _drawList.Items;
-        for (int i = 0; i < items.Count; i++) area += items[i].Object.Rect.GetScreenRect().Width;
+        for (int i = 0; i < items.Count; i++) area += items[i].Rect.Width;
         return area;
     }
 
     /// <summary>What a ledger update costs the map once a second: every tile refreshes its marks.</summary>
     [Benchmark]
-    public void MarksRefresh() => RefreshMarks();
-
-    private void RefreshMarks()
-    {
-        foreach (var tile in _grid.tileList) tile?.UpdateMark();
-    }
-
-    private int CountObjects()
-    {
-        _drawList.Build(_host.Scene);
-        return _drawList.Items.Count;
-    }
-
-    private static int Tiles(Map map) => map.mapGo?.Children.Sum(row => row.Children.Count) ?? 0;
-
-    // The shipped campaign when it is there, else one map of the largest campaign size on grass.
-    private static Map[] BuildMaps(GameObject catalogs)
-    {
-        var folder = Path.Combine(Assets.ContentRoot, MapDataLoader.MapsFolder);
-        if (Directory.Exists(folder))
-        {
-            var data = CatalogContent.Load(Assets.ContentRoot);
-            var catalog = WorldSceneBuilder.BuildMapCatalog(catalogs, Assets.ContentRoot, data);
-            if (catalog.maps.Length > 0) return catalog.maps;
-        }
-        var grass = GroundConfig.Instance!.groundGoDict[GroundConfig.Type.Grass];
-        var content = MapContentBuilder.NewContent("Map1Content");
-        for (int x = 0; x < FallbackRows; x++)
-        {
-            var row = MapContentBuilder.AddRow(content);
-            for (int y = 0; y < FallbackColumns; y++) MapContentBuilder.AddTile(row, new[] { grass }, new[] { 1 });
-        }
-        content.Children[FallbackRows / 2].Children[FallbackColumns / 2].GetComponent<Tile>()!.isPurchased = true;
-        var map = GameObject.CreateTemplate("Map1").AddComponent<Map>();
-        map.id = 1;
-        map.mapGo = content;
-        var mapConfig = new GameObject("MapConfig", catalogs).AddComponent<MapConfig>();
-        mapConfig.maps = new[] { map };
-        return mapConfig.maps;
-    }
-
-    // Every tile bought, and on each the first non-barrack building its ground takes, at a high level.
-    private void BuyAndBuildEverything()
-    {
-        var templates = BuildingConfig.Instance!.buildingList;
-        foreach (var tile in _grid.tileList)
-        {
-            if (tile == null || tile.ground == null) continue;
-            tile.isPurchased = true;
-            tile.SetCanSee(true);
-            if (tile.building != null) continue;
-            var ground = tile.ground.type;
-            var template = templates.FirstOrDefault(t => t.GetComponent<Building>() is { } b
-                && b.buildingTag != BuildingConfig.Tag.Unit && b.field.Any(f => f.type == ground) && (tile.x * 7 + tile.y) % 3 == 0 == (b.inputType1 == ResConfig.Type.Null))
-                ?? templates.FirstOrDefault(t => t.GetComponent<Building>() is { } b && b.buildingTag != BuildingConfig.Tag.Unit && b.field.Any(f => f.type == ground));
-            if (template != null) tile.SetBuilding(template);
-        }
-        _host.RunUntil(() => !_grid.tileList.Cast<Tile?>().Any(t => t != null && t.isBuilding), 600);
-        foreach (var tile in _grid.tileList)
-        {
-            if (tile?.building != null) tile.building.lv = BuildingLevel;
-        }
-        _grid.UpdateData();
-        _grid.UpdateBuffBuilding();
-    }
-
-    private Tile? FirstProcessor()
-    {
-        foreach (var tile in _grid.tileList)
-        {
-            if (tile?.building is { } b && b.inputType1 != ResConfig.Type.Null) return tile;
-        }
-        return null;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "catalogs", "buildings.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
-    }
+    public void MarksRefresh() => _map.RefreshMarks();
 }

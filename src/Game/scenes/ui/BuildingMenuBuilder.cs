@@ -104,6 +104,9 @@ public static class BuildingMenuBuilder
         info.outputResSpeed = UiParts.Label("Speed", box, 156, 116, 304, 96, 34);
         info.outputResSpeedMax = UiParts.Label("SpeedMax", box, 20, 196, Column - 40, 48, 30, color: UiColors.Subtle);
         info.outputResPer = UiParts.Label("Share", box, 156, 66, 304, 50, 32, TextAlign.MiddleRight, wrap: false);
+        info.unitRewardButton = UiParts.TextButton("UnitReward", box, 20, 244, Column - 40, 50, UiColors.ButtonFace, 28, out var refill);
+        info.unitRewardButtonText = refill;
+        info.unitRewardButton.GameObject.SetActive(false);
     }
 
     private static void BuildSpecial(BuildingInfo info, GameObject details)

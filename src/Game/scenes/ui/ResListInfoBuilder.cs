@@ -142,13 +142,15 @@ public static class ResListInfoBuilder
         root.AddComponent<LayoutElement>().PreferredHeight = UnitRowHeight;
         var row = root.AddComponent<ResInfoUnit>();
         row.unitNum = slot;
-        UiParts.Paint(root, UiColors.Card);
+        UiParts.Paint(root, UiColors.Card, raycastTarget: true);
+        // A tap on the row opens the squad's details.
+        row.button = UiParts.Clicking(root);
         UiParts.Panel("IconFrame", root, 16, 16, 118, 118, UiColors.CardEdge, raycastTarget: false);
         row.icon = UiParts.Icon("Icon", root, 25, 25, 100);
         const float labelLeft = 510, valueLeft = 660;
         row.unitNameText = UiParts.Label("Name", root, 150, 10, labelLeft - 160, 64, 38, wrap: false);
-        row.buildingText = UiParts.Label("Building", root, 150, 76, labelLeft - 160, 60, 28, color: UiColors.Subtle, wrap: false);
-        row.manLabelText = UiParts.Label("ManLabel", root, labelLeft, 10, valueLeft - labelLeft, 64, 28, color: UiColors.Subtle, wrap: false);
+        row.buildText = UiParts.Label("Building", root, 150, 76, labelLeft - 160, 60, 28, color: UiColors.Subtle, wrap: false);
+        row.manLableText = UiParts.Label("ManLabel", root, labelLeft, 10, valueLeft - labelLeft, 64, 28, color: UiColors.Subtle, wrap: false);
         row.manText = UiParts.Label("Man", root, valueLeft, 10, RowWidth - valueLeft - 20, 64, 34, TextAlign.MiddleRight, wrap: false);
         row.lvLabelText = UiParts.Label("LvLabel", root, labelLeft, 76, valueLeft - labelLeft, 60, 28, color: UiColors.Subtle, wrap: false);
         row.lvText = UiParts.Label("Lv", root, valueLeft, 76, RowWidth - valueLeft - 20, 60, 34, TextAlign.MiddleRight, wrap: false);

@@ -9,7 +9,8 @@ using Manager;
 public static class UiSceneBuilder
 {
     /// <summary>Builds under <paramref name="canvas"/>, which should cover the screen and come after the map view.</summary>
-    public static void Build(GameObject canvas)
+    /// <param name="battle">The scene's battle manager, with its clips; without one the battle window makes its own.</param>
+    public static void Build(GameObject canvas, BattleManager? battle = null)
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
@@ -27,6 +28,11 @@ public static class UiSceneBuilder
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
         ResListInfoBuilder.Build(canvas);
+        UnitWindowsBuilder.BuildUnitReward(canvas);
+        BattleInfoBuilder.Build(canvas);
+        BattleWindowBuilder.Build(canvas, battle);
+        // Over the pre-battle screen and the battle, whose cards open it.
+        UnitWindowsBuilder.BuildUnitInfo(canvas);
         bar.techWindow = TechWindowBuilder.Build(canvas);
         side.techWindow = bar.techWindow.GameObject;
         var resetWindow = ResetWindowBuilder.Build(canvas);
