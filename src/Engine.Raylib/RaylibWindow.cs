@@ -102,7 +102,7 @@ public sealed class RaylibWindow : IDisposable
         // Render textures are stored bottom-up, hence the negative source height.
         var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight);
-        RaylibApi.DrawTexturePro(shown.Texture, source, destination, Vector2.Zero, 0, RColor.White);
+        Copy(shown.Texture, source, destination);
         RaylibApi.EndDrawing();
     }
 
@@ -119,11 +119,24 @@ public sealed class RaylibWindow : IDisposable
             RaylibApi.BeginTextureMode(half);
             RaylibApi.ClearBackground(BarColor);
             var source = new Rectangle(0, 0, current.Texture.Width, -current.Texture.Height);
-            RaylibApi.DrawTexturePro(current.Texture, source, new Rectangle(0, 0, half.Texture.Width, half.Texture.Height), Vector2.Zero, 0, RColor.White);
+            Copy(current.Texture, source, new Rectangle(0, 0, half.Texture.Width, half.Texture.Height));
             RaylibApi.EndTextureMode();
             current = half;
         }
         return current;
+    }
+
+    /// <summary>
+    /// Draws the screen texture as it is, ignoring its alpha: under translucent layers the logical screen's alpha
+    /// falls below one, and blending it would darken those places against the black bars.
+    /// </summary>
+    private static void Copy(Texture2D texture, Rectangle source, Rectangle destination)
+    {
+        const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        RaylibApi.BeginBlendMode(BlendMode.Custom);
+        RaylibApi.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, RColor.White);
+        RaylibApi.EndBlendMode();
     }
 
     private void PrepareHalves(float scale)
@@ -156,6 +169,8 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             RaylibApi.ImageFlipVertical(ref image);
+            // Opaque, as the window shows it (see Copy).
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (!RaylibApi.ExportImage(image, full)) throw new IOException($"could not write screenshot {full}");
         }
         finally

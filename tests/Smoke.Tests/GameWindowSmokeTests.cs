@@ -39,6 +39,8 @@ public class GameWindowSmokeTests : IDisposable
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
         var image = PngImage.Load(shot);
+        // Translucent layers leave the logical screen's alpha below one; the window ignores it, so must the file.
+        Assert.True(image.Opaque, "the screenshot has see-through pixels the window never shows");
         var (fog, land) = FogAndLand(image, (int)TopBarBuilder.Height);
         Assert.True(fog >= MinFogShare, $"the map shows {fog:P0} fog");
         Assert.True(land >= MinLandShare, $"the map shows {land:P0} land in sight");

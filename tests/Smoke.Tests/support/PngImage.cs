@@ -20,6 +20,17 @@ internal sealed class PngImage
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Every pixel fully opaque (an RGB file always is).</summary>
+    public bool Opaque
+    {
+        get
+        {
+            for (int i = 3; i < _rgba.Length; i += 4)
+                if (_rgba[i] != 255) return false;
+            return true;
+        }
+    }
+
     public (byte R, byte G, byte B, byte A) this[int x, int y]
     {
         get
