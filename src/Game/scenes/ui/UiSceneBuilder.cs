@@ -16,6 +16,7 @@ public static class UiSceneBuilder
         RecentreButtonBuilder.Build(canvas, camera);
         var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
+        var side = SideButtonBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         // Under every window: the bubbles talk about the map, and an open window covers them.
         TutorialBuilder.Build(canvas);
@@ -26,19 +27,25 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        ResListInfoBuilder.Build(canvas);
         UnitWindowsBuilder.BuildUnitReward(canvas);
         BattleInfoBuilder.Build(canvas);
         BattleWindowBuilder.Build(canvas, battle);
         // Over the pre-battle screen and the battle, whose cards open it.
         UnitWindowsBuilder.BuildUnitInfo(canvas);
         bar.techWindow = TechWindowBuilder.Build(canvas);
-        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        side.techWindow = bar.techWindow.GameObject;
+        var resetWindow = ResetWindowBuilder.Build(canvas);
+        resetEntry.OnClick += resetWindow.Open;
+        side.resetWindow = resetWindow.GameObject;
+        side.achievementWindow = AchievementWindowBuilder.Build(canvas).GameObject;
+        side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
-        HelpWindowBuilder.Build(canvas);
+        side.helpWindow = HelpWindowBuilder.Build(canvas).GameObject;
         KeysWindowBuilder.Build(canvas);
         // Beneath the confirmation, which asks its questions over it.
-        SettingWindowBuilder.Build(canvas);
+        side.settingWindow = SettingWindowBuilder.Build(canvas).GameObject;
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);
