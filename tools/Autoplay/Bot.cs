@@ -43,7 +43,7 @@ public sealed class Bot
         while (actions < MaxActionsPerLook)
         {
             if (TryReset(game)) return actions + 1;
-            if (BuyTechnology() || Fight(game) || Spend(game)) actions++;
+            if (ClaimAchievement() || BuyTechnology() || Fight(game) || Spend(game)) actions++;
             else break;
         }
         if (actions > 0) _lastActionAt = Time.GameTime;
@@ -347,6 +347,16 @@ public sealed class Bot
     }
 
     // ---- technologies and resets -------------------------------------------------------------------------------
+
+    // What the claim button of an achievement's row does; its tech points then go to technologies.
+    private static bool ClaimAchievement()
+    {
+        var achievements = AchievementManager.Instance;
+        if (achievements == null) return false;
+        foreach (var achievement in achievements.Achievements)
+            if (!achievement.isGot && achievements.Claim(achievement)) return true;
+        return false;
+    }
 
     // The cheapest level the tech points buy; levels of technologies not yet owned first, as they open buildings.
     private static bool BuyTechnology()

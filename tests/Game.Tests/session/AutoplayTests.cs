@@ -58,6 +58,8 @@ public sealed class AutoplayTests
         Assert.Equal(reset.TechGained, runner.Bot.TechEarned);
         Assert.Equal(1, TileManager.Instance!.purchasedGround);
         Assert.NotNull(record.FirstTime("first purchase"));
+        // Levels and tiles of a run to its reset reach the first achievements, and the bot claims them.
+        Assert.Contains(AchievementManager.Instance!.Achievements, a => a.isGot);
         Scene.Active?.Clear();
     }
 
