@@ -239,6 +239,10 @@ public sealed class Bot
             int nearest = land.Min(t => Distance(t, boss!));
             land.RemoveAll(t => Distance(t, boss!) > nearest);
         }
+        // Water and mountains end the land: a bridge or a tunnel carries it on, weighed as a tile that leads on;
+        // first with no land left to buy at all.
+        if (CrossingSite() is { } crossing && CrossingFor(crossing) is { } bridge)
+            choices.Add(new BuildChoice(crossing, bridge, BuildCost(bridge), land.Count == 0 ? 0 : BuildCost(bridge) / Math.Max(1e-9, Income())));
         foreach (var tile in land)
         {
             double cost = F(tile.ground!.GetBuyCost());
@@ -261,6 +265,24 @@ public sealed class Bot
         }
         else Saving = Wait(best);
         return false;
+    }
+
+    private static bool IsCrossing(Building? b) => b != null && b.type is BuildingConfig.Type.Bridge or BuildingConfig.Type.Tunnel;
+
+    // An owned lake or mountain with unbought land beside it that nothing crosses yet.
+    private static Tile? CrossingSite() =>
+        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null, ground: not null }
+                           && t.ground.type is GroundConfig.Type.Water or GroundConfig.Type.Mountain && !IsCrossing(t.building)
+                           && Neighbours(t).Any(n => n is { isPurchased: false, ground: not null } && n.ground.type != GroundConfig.Type.Void))
+            .OrderBy(t => t.building == null ? 0 : 1).ThenBy(t => t.x).ThenBy(t => t.y).FirstOrDefault();
+
+    private Building? CrossingFor(Tile tile) => _kinds.FirstOrDefault(k => IsCrossing(k) && Fits(k, tile));
+
+    private static IEnumerable<Tile> Neighbours(Tile t)
+    {
+        var grid = TileManager.Instance!;
+        foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+            if (grid.GetTile(t.x + dx, t.y + dy) is { } n) yield return n;
     }
 
     private static int Distance(Tile a, Tile b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
