@@ -46,7 +46,7 @@ public sealed partial class ObjectTreeRenderer
             cached.Layout.Build(_fonts, _measurer, settings, text.Runs, text.PlainText);
         }
         cached.LastFrame = _frame;
-        TextDrawing.Draw(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
+        _batch.Text(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
     }
 
     private void PruneTextCache()

@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     private long _totalDrawTicks;
     private long _totalPresentTicks;
     private long _totalUpdateTicks;
+    private long _totalTextureSwitches;
     private int _measuredFrames;
 
     public WindowHost(WindowHostOptions options)
@@ -87,6 +88,7 @@ public sealed class WindowHost : IDisposable
                     _totalDrawTicks += _drawTicks;
                     _totalPresentTicks += _presentTicks;
                     _totalUpdateTicks += frameTicks - _drawTicks - _presentTicks;
+                    _totalTextureSwitches += _renderer.TextureSwitches;
                 }
                 SaveScreenshotsOf(frame);
             }
@@ -118,6 +120,7 @@ public sealed class WindowHost : IDisposable
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
         Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###}, "
             + $"present ms per frame: {_totalPresentTicks * ms:0.###} (over {_measuredFrames} frames)");
+        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames)");
     }
 
     private void FeedInput() => _input.Feed(_window.Letterbox);

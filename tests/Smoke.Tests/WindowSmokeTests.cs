@@ -66,6 +66,10 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("allocated bytes per frame with the build menu open:", result.Output);
         Assert.Contains("all bought and built at level", result.Output);
         Assert.Contains("allocated bytes per frame:", result.Output);
+        // Sprites share a page and draws go grouped by texture, so the full map switches textures a few times a frame.
+        var switches = System.Text.RegularExpressions.Regex.Match(result.Output, @"texture switches per frame: ([0-9.]+)");
+        Assert.True(switches.Success, result.Output);
+        Assert.InRange(double.Parse(switches.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
     }
 
     [DisplayFact]
