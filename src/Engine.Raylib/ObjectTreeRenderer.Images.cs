@@ -20,7 +20,7 @@ public sealed partial class ObjectTreeRenderer
         Texture2D texture;
         RRectangle source;
         // Only a texture of its own repeats across a rectangle; every other sprite is drawn from a shared page.
-        bool repeated = image.Type == ImageType.Tiled && sprite is { Region: null };
+        bool repeated = IsRepeated(image);
         if (repeated && _textures.TryGet(sprite!.Path, out texture))
         {
             source = new RRectangle(0, 0, texture.Width, texture.Height);
@@ -99,6 +99,8 @@ public sealed partial class ObjectTreeRenderer
             _batch.Quad(texture, source, rect, tint);
         }
     }
+
+    private static bool IsRepeated(Image image) => image.Type == ImageType.Tiled && image.Sprite is { Region: null };
 
     private static RRectangle FitInside(RRectangle rect, float width, float height)
     {

@@ -49,6 +49,28 @@ public sealed partial class ObjectTreeRenderer
         PruneTextCache();
     }
 
+    /// <summary>
+    /// Copies the sprite of every image in the scene, shown or not, onto the sprite pages now, so a part of the
+    /// scene first scrolled into view later reads no file in the middle of play.
+    /// </summary>
+    public void PackSprites(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) PackSprites(roots[i]);
+    }
+
+    private void PackSprites(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { Sprite: { } sprite } image && !IsRepeated(image))
+                _textures.TryGetSprite(sprite.Path, out _, out _);
+        }
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) PackSprites(children[i]);
+    }
+
     private void DrawObject(GameObject go, in ScreenPlacement parent, bool underRotation)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;

@@ -56,8 +56,11 @@ public sealed class WindowHost : IDisposable
     public FontLibrary Fonts { get; }
     public RaylibTextMeasurer Measurer { get; }
 
-    /// <summary>Runs frames until the window closes or the fixed frame count is reached; returns the frames run.</summary>
-    public int Run(HeadlessHost host)
+    /// <summary>
+    /// Runs frames until the window closes or the fixed frame count is reached; returns the frames run (not counting
+    /// the <paramref name="opening"/> session's, which run first).
+    /// </summary>
+    public int Run(HeadlessHost host, FrozenSession? opening = null)
     {
         _host = host;
         host.OnInput += FeedInput;
@@ -66,6 +69,8 @@ public sealed class WindowHost : IDisposable
         int frame = 0;
         try
         {
+            _renderer.PackSprites(host.Scene);
+            if (opening != null) RunFrozen(host, opening);
             while (!_window.CloseRequested && !_options.IsInterrupted() && (_options.Frames == null || frame < _options.Frames))
             {
                 frame++;
@@ -104,6 +109,24 @@ public sealed class WindowHost : IDisposable
             _host = null;
         }
         return frame;
+    }
+
+    private void RunFrozen(HeadlessHost host, FrozenSession session)
+    {
+        Span<double> perFrame = stackalloc double[2];
+        for (int pass = 0; pass < perFrame.Length; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < session.Frames && !_window.CloseRequested; i++)
+            {
+                session.BeforeFrame(i);
+                host.Step(0);
+            }
+            perFrame[pass] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, session.Frames);
+        }
+        session.End();
+        Log.Info($"allocated bytes per frame {session.Name}: {perFrame[0]:0.#} the first time, {perFrame[1]:0.#} the second "
+            + $"(over {session.Frames} frames each)");
     }
 
     private void SaveScreenshotsOf(int frame)
