@@ -34,6 +34,8 @@ internal static class StaticState
         ArtManifest.ResetState();
         SceneLoader.ResetState();
         InterfaceRefresh.ResetState();
+        AchievementManager.ResetState();
+        PlayStatistics.ResetState();
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();

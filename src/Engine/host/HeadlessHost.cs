@@ -89,6 +89,13 @@ public sealed partial class HeadlessHost
         OnDraw?.Invoke();
     }
 
+    /// <summary>
+    /// Passes over frames of <paramref name="dt"/> without running them while game time stays below <paramref name="before"/>,
+    /// for a caller that knows nothing is due in them; game time and the frame count end as stepping would leave them.
+    /// Returns the frames passed over.
+    /// </summary>
+    public long SkipFramesBefore(double before, float dt, long maxFrames = long.MaxValue) => Time.SkipFramesBefore(before, dt, maxFrames);
+
     /// <summary>Steps frames of <paramref name="dt"/> until at least <paramref name="seconds"/> of frame time have run.</summary>
     public void RunFor(double seconds, float dt)
     {

@@ -39,6 +39,26 @@ public static class Time
         GameTime += DeltaTime;
     }
 
+    /// <summary>
+    /// Counts frames of <paramref name="dt"/> that nothing runs in, while the next would still end before <paramref name="before"/>;
+    /// game time adds up one frame at a time, exactly as stepped frames add it.
+    /// </summary>
+    internal static long SkipFramesBefore(double before, float dt, long maxFrames)
+    {
+        if (dt <= 0 || float.IsNaN(dt)) return 0;
+        double step = dt * Math.Max(0f, TimeScale);
+        long skipped = 0;
+        while (skipped < maxFrames && GameTime + step < before)
+        {
+            GameTime += step;
+            skipped++;
+        }
+        FrameCount += skipped;
+        DeltaTime = 0;
+        UnscaledDeltaTime = 0;
+        return skipped;
+    }
+
     /// <summary>Back to frame 0 and game time 0 with scale 1; the real-time clock is kept.</summary>
     public static void Reset()
     {

@@ -50,6 +50,7 @@ public static class UiColors
     public static readonly Color Hint = Color.FromHex("#FFF3C4");
     public static readonly Color HintText = Color.FromHex("#3A2A05");
     public static readonly Color Subtle = Color.FromHex("#AEB9C6");
+    public static readonly Color BadgeRed = Color.FromHex("#E5483B");
 
     // The screens behind everything.
     public static readonly Color LoadingBackground = Color.FromHex("#18222F");

@@ -245,6 +245,7 @@ public sealed partial class Building : Component
     public void SetLv(int tmpLv)
     {
         lv = tmpLv;
+        AchievementManager.Instance?.RaiseBuildingLv(tmpLv);
         _onUpdated?.Invoke(this);
     }
 

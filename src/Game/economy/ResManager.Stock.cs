@@ -71,9 +71,11 @@ public sealed partial class ResManager
     public static void AddTech(SFloat value)
     {
         tech += value;
+        PlayStatistics.Instance?.AddTechEarned(value);
         _onUpdated?.Invoke();
         _onTechChanged?.Invoke();
-        // The technology badge and the side bar's technology hint refresh here once they exist.
+        // The technology badge, and through it the side bar's technology hint.
+        RedPointNotice.Update(RedPointType.Tech);
     }
 
     /// <summary>Takes tech points; raises <see cref="OnUpdated"/>, then <see cref="OnTechChanged"/>.</summary>

@@ -106,6 +106,15 @@ public sealed partial class ResManager : Component
         }
     }
 
+    /// <summary>
+    /// The game time the next tick is waited for, while the tick waits; otherwise negative infinity (a tick is due on the
+    /// next frame, or the tick is stopped). A driver that skips idle frames must run the frame that reaches it.
+    /// </summary>
+    public static double NextTickWaitEnds => _tickWaiting ? _nextTickAt : double.NegativeInfinity;
+
+    /// <summary>Whether the tick runs (waiting or due); false before the start of play and after a stop.</summary>
+    public static bool IsTickRunning => _tickWaiting || _startTimer1;
+
     /// <summary>Forgets every static state, as a fresh process would start. For tests.</summary>
     internal static void ResetState()
     {

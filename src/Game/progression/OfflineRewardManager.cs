@@ -151,6 +151,7 @@ public sealed class OfflineRewardManager : Component
             return;
         }
         _onGetReward?.Invoke(isDouble ? rewardMul : 1);
+        Manager.PlayStatistics.Instance?.AddOfflineTime(_totalOfflineTime);
         _totalOfflineTime = 0;
         Save();
         // The stock, the empty lump and the new stamp reach the disk together.

@@ -52,25 +52,8 @@ public sealed partial class TechManager : Component
     public void Init()
     {
         foreach (var old in techDict.Values) DestroyImmediate(old.GameObject);
-        techDict = new();
-        var templates = TechConfig.Instance?.techList ?? new List<GameObject>();
-        foreach (var template in templates)
-        {
-            var copy = Instantiate(template, GameObject);
-            var tech = copy.GetComponent<Tech>();
-            if (tech is null)
-            {
-                Log.Error($"{template.Name}: the technology entry has no Tech");
-                DestroyImmediate(copy);
-                continue;
-            }
-            if (!techDict.TryAdd(tech.type, tech))
-            {
-                Log.Warning(DuplicateWarning);
-                Log.Warning(CatalogDictionary.ConflictPrefix + copy.Name + "(" + tech.techName + ")");
-                DestroyImmediate(copy);
-            }
-        }
+        techDict = CatalogDictionary.Copies<Tech, TechConfig.Type>(TechConfig.Instance?.techList ?? new List<GameObject>(),
+            GameObject, t => t.type, t => t.techName, DuplicateWarning);
         _onRebuilt?.Invoke();
     }
 

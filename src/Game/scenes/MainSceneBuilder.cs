@@ -38,6 +38,9 @@ public static class MainSceneBuilder
         var managers = SceneLoader.NewRoot("Managers");
         managers.AddComponent<ResManager>();
         new GameObject("TechManager", managers).AddComponent<TechManager>();
+        // The achievements are the children of their manager's object.
+        new GameObject("AchievementManager", managers).AddComponent<AchievementManager>();
+        new GameObject("PlayStatistics", managers).AddComponent<PlayStatistics>();
         // The army's squads are the children of its own object.
         new GameObject("UnitManager", managers).AddComponent<UnitManager>();
         var battle = SoundSceneBuilder.BuildBattleManager(managers, sounds, soundManager);

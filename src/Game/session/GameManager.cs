@@ -47,7 +47,8 @@ public sealed class GameManager : Component
     {
         ChooseSaveStore,
         StartTechnologies,
-        // achievements: Init, then Load unless first run
+        StartAchievements,
+        StartStatistics,
         StartMaps,
         SkipTutorialPastFirstMap,
         HandOverMapContent,
@@ -59,7 +60,7 @@ public sealed class GameManager : Component
         StartEconomy,
         GrantFirstRunFood,
         OfferOfflineReward,
-        // help badge on a first run
+        RaiseHelpBadgeOnFirstRun,
         MarkSaveUnfinished,
         BeginPlay,
         StartMusic,
@@ -69,6 +70,7 @@ public sealed class GameManager : Component
     private static readonly Action[] RestartOfMap =
     {
         EndPlay,
+        EndMapStatistics,
         LoadCurrentMap,
         HandOverMapContent,
         StartGrid,
@@ -94,6 +96,8 @@ public sealed class GameManager : Component
         _isFirstRun = true;
         IsGameStarted = false;
         ResManager.StopTimer();
+        AchievementManager.Instance?.Reset();
+        PlayStatistics.Instance?.Reset();
         GameStart();
     }
 
@@ -104,7 +108,7 @@ public sealed class GameManager : Component
         IsGameStarted = false;
         ResManager.StopTimer();
         GameStart();
-        // The technology window places its rows again on TechManager.OnRebuilt; the achievement window joins here once it exists.
+        // The technology window places its rows again on TechManager.OnRebuilt, the achievement window on AchievementManager.OnUpdated.
     }
 
     /// <summary>Restarts the current map after a reset has granted its tech points and chosen the map.</summary>
@@ -212,6 +216,29 @@ public sealed class GameManager : Component
     {
         TechManager.Instance!.Init();
         if (!_isFirstRun) TechManager.Instance.Load();
+    }
+
+    private static void StartAchievements()
+    {
+        AchievementManager.Instance!.Init();
+        if (!_isFirstRun) AchievementManager.Instance.Load();
+    }
+
+    // The figures of a first run start at zero; a saved game reads its own.
+    private static void StartStatistics()
+    {
+        var statistics = PlayStatistics.Instance;
+        if (statistics == null) return;
+        statistics.Reset();
+        if (!_isFirstRun) statistics.Load();
+    }
+
+    // Before the ledger forgets the map's totals.
+    private static void EndMapStatistics() => PlayStatistics.Instance?.EndMap();
+
+    private static void RaiseHelpBadgeOnFirstRun()
+    {
+        if (_isFirstRun) RedPointNotice.Update(RedPointType.Help);
     }
 
     private static void StartMaps()

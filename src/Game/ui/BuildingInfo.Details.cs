@@ -29,6 +29,7 @@ public sealed partial class BuildingInfo
         bool producer = building.buildingTag is not (BuildingConfig.Tag.Special or BuildingConfig.Tag.Buff or BuildingConfig.Tag.Unit);
         noInputBox?.SetActive(producer && building.inputType1 == ResConfig.Type.Null);
         SetText(unitName, "");
+        ShowResListButton(building);
 
         switch (building.buildingTag)
         {

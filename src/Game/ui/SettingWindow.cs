@@ -9,7 +9,7 @@ using Manager;
 /// progress, exporting and importing the save, the special gift. A hidden test area opens after hide 1, hide 2
 /// seven times, hide 1.
 /// </summary>
-public sealed partial class SettingWindow : Component, IClosableWindow
+public sealed partial class SettingWindow : Component, IClosableWindow, IOpenableWindow
 {
     public const string SafeZoneSaveKey = "SettingWindow/SafeZoneValue";
     public const string FullScreenSettingKey = "FULLSCREEN_KEY";

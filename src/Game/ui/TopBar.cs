@@ -147,18 +147,17 @@ public sealed class TopBar : Component
     /// <summary>Opens the resource list on Food; the first time, this ends the top-bar hint.</summary>
     public void OpenFoodWindow()
     {
-        // later: the resource list, on its Food tab (switched without notice, then shown)
+        ResListInfo.Instance?.Open(ResListInfo.Tab.Food);
         SaveManager.Save(TutorialSaveKey, true);
         tutorialArea?.SetActive(false);
         isFinished = true;
     }
 
-    // later: the resource list on its Make, Mana and unit tabs
-    public void OpenMakeWindow() { }
+    public void OpenMakeWindow() => ResListInfo.Instance?.Open(ResListInfo.Tab.Make);
 
-    public void OpenManaWindow() { }
+    public void OpenManaWindow() => ResListInfo.Instance?.Open(ResListInfo.Tab.Mana);
 
-    public void OpenUnitWindow() { }
+    public void OpenUnitWindow() => ResListInfo.Instance?.Open(ResListInfo.Tab.Unit);
 
     public void OpenTechWindow()
     {

@@ -19,6 +19,9 @@ public sealed class TutorialPointer : Component
     /// <summary>Seconds between looks for the tile to point at: the map scrolls and zooms under a bubble that waits.</summary>
     public const float RetargetSeconds = 0.5f;
 
+    /// <summary>The bubble's box stays left of this (the side bar's buttons stand right of it); 0 keeps it in the screen.</summary>
+    public float rightEdge;
+
     public TutorialControler? controler;
     public GameObject? box;
     public GameObject? stem;
@@ -105,7 +108,8 @@ public sealed class TutorialPointer : Component
         bool landAbove = pointing && _land is { IsDestroyed: false } && MapCamera.CentreOf(_land.GameObject).Y < at.Y - 1f;
         bool above = landAbove ? !roomBelow : roomAbove;
         float boxY = above ? at.Y - Gap - size.Y : at.Y + Gap;
-        float boxX = Math.Clamp(at.X - size.X / 2, SideMargin, Screen.LogicalWidth - SideMargin - size.X);
+        float right = rightEdge > 0 ? rightEdge : Screen.LogicalWidth - SideMargin;
+        float boxX = Math.Clamp(at.X - size.X / 2, SideMargin, Math.Max(SideMargin, right - size.X));
         box.Rect.AnchoredPosition = new Vector2(boxX, boxY);
         if (stem != null)
         {

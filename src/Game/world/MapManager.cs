@@ -150,11 +150,11 @@ public sealed class MapManager : Component
     public void MapClear()
     {
         if (IndexOf(currentMapId) is not int i) return;
-        // later: when _mapClear[i] was false, raise the map-change badge (RedPoint, MapChange).
+        if (!_mapClear[i]) RedPointNotice.Update(RedPointType.MapChange);
         _mapClear[i] = true;
         AnalyticsManager.LevelComplete(currentMapId);
         ClearBelowHighest();
-        // later: raise AchievementManager.maxMap to currentMapId and check for finished achievements.
+        AchievementManager.Instance?.RaiseMap(currentMapId);
         Save();
     }
 

@@ -84,9 +84,9 @@ public sealed partial class TileManager : Component
             if (tile.treasureBonus > 0) allTreasure++;
             if (tile.isTreasureGot) gotTreasure++;
         }
-        // later: when ResetManager.IsCanReset(), raise the reset badge (RedPoint, Reset).
+        if (ResetManager.IsCanReset()) RedPointNotice.Update(RedPointType.Reset);
         _onUpdated?.Invoke();
-        // later: raise AchievementManager.maxTile to purchasedGround and check for finished achievements.
+        AchievementManager.Instance?.RaiseTile(purchasedGround);
     }
 
     public void ReSetBuildings()

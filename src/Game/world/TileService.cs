@@ -83,7 +83,7 @@ public static class TileService
         int taken = (TileManager.Instance?.gotTreasure ?? 0) + 1;
         if (maps != null) SaveManager.Save(MapManager.MapTreasureSaveKeyPrefix + maps.currentMapId, taken);
         _onTreasureTaken?.Invoke(tile);
-        // later: AchievementManager.maxTreasure += 1, then CheckNewAchievementFinish().
+        AchievementManager.Instance?.AddTreasure();
     }
 
     private static bool Affords(ResConfig.BasicType type1, SFloat cost1, ResConfig.BasicType type2, SFloat cost2) =>

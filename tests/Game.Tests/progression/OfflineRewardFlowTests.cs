@@ -82,6 +82,8 @@ public sealed class OfflineRewardFlowTests : IDisposable
         Assert.Equal(before + SFloat.Float(lump), Stock(ResConfig.BasicType.Food), 0.5f);
         Assert.Equal(0, Reward.TotalOfflineTime);
         Assert.All(ResManager.RewardRes.Values, l => Assert.Equal(0f, SFloat.Float(l)));
+        // The statistics count the time paid for, once.
+        Assert.Equal(7200, PlayStatistics.Instance!.offlineSeconds);
     }
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class GameFlowTests : IDisposable
         var loads = _game.Log.Lines.Select(line => line.Message).Where(m => m.EndsWith("loaded successfully", StringComparison.Ordinal));
         Assert.Equal(new[]
         {
-            "[4]GameManager loaded successfully", "[2]TechManager loaded successfully", "[3]MapManager loaded successfully",
+            "[4]GameManager loaded successfully", "[2]TechManager loaded successfully", "[6]AchievementManager loaded successfully",
+            "[3]MapManager loaded successfully",
             "[8]TileManager loaded successfully", "[6]UnitManager loaded successfully", "[5]ResManager loaded successfully",
             "[7]OfflineRewardManager loaded successfully",
         }, loads);

@@ -169,6 +169,54 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void The_progression_panels_fit(string language)
+    {
+        var ui = new UiHarness(language);
+        using var _ = ui;
+        var achievements = new GameObject("AchievementManager").AddComponent<AchievementManager>();
+        achievements.Init();
+        new GameObject("PlayStatistics").AddComponent<PlayStatistics>();
+        UiSceneBuilder.Build(ui.Canvas);
+        ui.Step();
+        achievements.maxBuildingLv = achievements.maxTile = achievements.maxTechLv = achievements.maxReset = 999;
+        achievements.Claim(achievements.achievementDict["Building10"]);
+        foreach (var good in ResConfig.Instance!.resDict.Keys)
+        {
+            ResManager.generateRes[good] = new SFloat(9.99e20f);
+            ResManager.usingRes[good] = new SFloat(9.99e20f);
+        }
+        var grid = new GameObject("Grid").AddComponent<TileManager>();
+        foreach (var type in Enum.GetValues<BuildingConfig.Type>()) grid.buildings[type] = 999;
+        PlayStatistics.Instance!.allSeconds = PlayStatistics.Instance.mapSeconds = 9_999_999;
+        PlayStatistics.Instance.foodBefore = new SFloat(9.99e20f);
+        UiHarness.SetStock(ResConfig.BasicType.Food, 9.99e20f);
+        ui.SetArmy(8, Enumerable.Range(0, 8).Select(_ => (Unit?)NewSquad()).ToArray());
+        var side = SideButtonBar.Instance!;
+        side.ShowTutorialTech();
+        side.ShowTutorialAchievement();
+        var overflows = Overflows(side.GameObject);
+        overflows.AddRange(Overflows(side.tutorialTech!));
+        overflows.AddRange(Overflows(side.tutorialAchievement!));
+
+        foreach (var window in new[] { side.achievementWindow!, side.statisticsWindow! })
+        {
+            window.SetActive(true);
+            ui.Step();
+            overflows.AddRange(Overflows(window));
+            window.SetActive(false);
+        }
+        foreach (var tab in Enum.GetValues<ResListInfo.Tab>())
+        {
+            ResListInfo.Instance!.Open(tab);
+            ui.Step();
+            overflows.AddRange(Overflows(ResListInfo.Instance.GameObject));
+        }
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void The_help_the_keys_and_the_tutorial_bubbles_fit(string language)
     {
         using var ui = Open(language);

@@ -10,6 +10,7 @@ public static class BuildingMenuBuilder
     private const float EffectBottomMargin = 40f;
     private const float Column = 480f;
     private const float RightColumn = 520f;
+    private const float ResListButtonWidth = 100f;
 
     public static BuildingMenu Build(GameObject parent, float height)
     {
@@ -86,7 +87,11 @@ public static class BuildingMenuBuilder
     {
         var box = UiParts.Panel("Output", details, RightColumn, 0, Column, DetailsHeight, UiColors.Card, raycastTarget: false);
         info.outputInfoBox = box;
-        info.outputTitle = UiParts.Label("Title", box, 20, 0, Column - 40, 56, 36);
+        info.outputTitle = UiParts.Label("Title", box, 20, 0, Column - 40 - ResListButtonWidth, 56, 36);
+        // Opens the resource list on the family of what the building makes.
+        info.resListButton = UiParts.Button("ResList", box, Column - 10 - ResListButtonWidth, 6, ResListButtonWidth, 56, UiColors.ButtonSecondary);
+        info.resListIcon = UiParts.Icon("Icon", info.resListButton.GameObject, (ResListButtonWidth - 44) / 2, 6, 44);
+        info.resListButton.OnClick += info.OpenResListInfo;
         UiParts.Panel("IconFrame", box, 20, 66, 120, 120, UiColors.CardEdge, raycastTarget: false);
         info.outputIcon = UiParts.Icon("Icon", box, 30, 76, 100);
         // The picture fills up in the progress colour over itself while the building produces.

@@ -38,6 +38,7 @@ public static class TutorialBuilder
         pointer.controler = controler;
         pointer.aimAtBoss = aimAtBoss;
         pointer.closeOnPurchase = closeOnPurchase;
+        pointer.rightEdge = SideButtonBarBuilder.Left - SideButtonBarBuilder.Gap;
         if (!aimAtBoss) pointer.forSaleTextKey = BeginForSaleTextKey;
         pointer.stem = UiParts.Panel("Stem", area, 0, 0, StemWidth, 0, UiColors.Hint, raycastTarget: false);
         pointer.dot = UiParts.Panel("Dot", area, 0, 0, DotSize, DotSize, UiColors.Hint, raycastTarget: false);

@@ -2,7 +2,7 @@ using Engine;
 using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in
+/// The interface of the main scene over the map: the recentre button, the top bar and the side bar, then the windows in
 /// stacking order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every
 /// key). The map's camera learns which of them cover the map.
 /// </summary>
@@ -14,8 +14,8 @@ public static class UiSceneBuilder
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
-        var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
+        var side = SideButtonBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
         // Under every window: the bubbles talk about the map, and an open window covers them.
         TutorialBuilder.Build(canvas);
@@ -26,19 +26,24 @@ public static class UiSceneBuilder
             if (tileWindow.sheet != null) camera.sheets.Add(tileWindow.sheet);
         }
         WorldWindowBuilder.BuildTreasureWindow(canvas);
+        ResListInfoBuilder.Build(canvas);
         UnitWindowsBuilder.BuildUnitReward(canvas);
         BattleInfoBuilder.Build(canvas);
         BattleWindowBuilder.Build(canvas, battle);
         // Over the pre-battle screen and the battle, whose cards open it.
         UnitWindowsBuilder.BuildUnitInfo(canvas);
         bar.techWindow = TechWindowBuilder.Build(canvas);
-        resetEntry.OnClick += ResetWindowBuilder.Build(canvas).Open;
+        side.techWindow = bar.techWindow.GameObject;
+        var resetWindow = ResetWindowBuilder.Build(canvas);
+        side.resetWindow = resetWindow.GameObject;
+        side.achievementWindow = AchievementWindowBuilder.Build(canvas).GameObject;
+        side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;
         WorldWindowBuilder.BuildMapWindow(canvas);
         HintWindowBuilder.Build(canvas);
-        HelpWindowBuilder.Build(canvas);
+        side.helpWindow = HelpWindowBuilder.Build(canvas).GameObject;
         KeysWindowBuilder.Build(canvas);
         // Beneath the confirmation, which asks its questions over it.
-        SettingWindowBuilder.Build(canvas);
+        side.settingWindow = SettingWindowBuilder.Build(canvas).GameObject;
         ConfirmWindowBuilder.Build(canvas);
         OfflineRewardWindowBuilder.Build(canvas);
         if (DebugManager.ShowTestPanel) OfflineRewardTestBuilder.Build(canvas);

@@ -1,7 +1,7 @@
-namespace Benchmarks;
+namespace Autoplay;
 
-/// <summary>The shipped content folder, found upwards from the benchmark's own folder.</summary>
-internal static class ContentFolder
+/// <summary>The shipped content folder, found upwards from the program's own folder.</summary>
+public static class ContentFolder
 {
     public static string Find()
     {

@@ -1,0 +1,88 @@
+using Autoplay;
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Game.Tests.Session;
+
+/// <summary>The bot on the real game: it gets through the first reset, and passing over idle frames changes nothing it plays.</summary>
+public sealed class AutoplayTests
+{
+    private static string Content => GameHarness.ContentRoot;
+
+    // What a run leaves: the stock, the tech points, every tile with its building and level, and the frames.
+    private static List<string> State()
+    {
+        var lines = new List<string>
+        {
+            "map " + MapManager.Instance!.currentMapId,
+            "tech " + SFloat.Float(ResManager.tech).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+            "frame " + Time.FrameCount,
+        };
+        foreach (var (type, value) in ResManager.basicRes.OrderBy(p => p.Key))
+            lines.Add($"{type} {value.Num:R}k^{value.Digits}");
+        foreach (var tile in TileManager.Instance!.tileList)
+        {
+            if (tile is not { isPurchased: true }) continue;
+            var b = tile.building;
+            lines.Add($"{tile.x},{tile.y} " + (b == null ? "-" : $"{b.type} lv{b.lv}"));
+        }
+        foreach (var unit in UnitManager.Instance!.myUnits)
+            if (unit != null) lines.Add($"{unit.type} lv{unit.lv} men {unit.man}");
+        return lines;
+    }
+
+    private static (List<string> State, RunRecord Record, Simulation Game) Play(BotOptions options, long maxLooks = long.MaxValue)
+    {
+        using var bed = new TestBed("autoplay");
+        var runner = new Runner(Content, options);
+        var record = runner.Run(maxLooks);
+        var state = State();
+        Scene.Active?.Clear();
+        return (state, record, runner.Game);
+    }
+
+    [Fact]
+    public void The_bot_plays_map_1_to_its_first_reset_within_a_bounded_number_of_looks()
+    {
+        using var bed = new TestBed("autoplay");
+        var runner = new Runner(Content, new BotOptions { StopAtFirstReset = true });
+
+        var record = runner.Run(maxLooks: 3000);
+
+        Assert.Equal("first reset", record.Ending);
+        var reset = Assert.Single(record.Resets);
+        Assert.Equal((1, 1), (reset.FromMap, reset.OntoMap));
+        Assert.True(reset.TechGained > 0);
+        Assert.Equal(reset.TechGained, runner.Bot.TechEarned);
+        Assert.Equal(1, TileManager.Instance!.purchasedGround);
+        Assert.NotNull(record.FirstTime("first purchase"));
+        Scene.Active?.Clear();
+    }
+
+    [Fact]
+    public void Passing_over_idle_frames_plays_the_same_hour_as_stepping_every_frame()
+    {
+        var options = new BotOptions { MaxHours = 1 };
+
+        var skipped = Play(options with { SkipIdleFrames = true });
+        var stepped = Play(options with { SkipIdleFrames = false });
+
+        Assert.True(skipped.Game.FramesSkipped > 10 * skipped.Game.FramesRun, "hardly any frame was passed over");
+        Assert.Equal(0, stepped.Game.FramesSkipped);
+        Assert.True(skipped.Record.Resets.Count > 0, "the hour should reach a reset");
+        Assert.Equal(stepped.State, skipped.State);
+        Assert.Equal(stepped.Record.Firsts, skipped.Record.Firsts);
+    }
+
+    [Fact]
+    public void The_returning_player_takes_the_offline_reward_at_every_return()
+    {
+        var (_, record, game) = Play(new BotOptions { Returning = true, AwaySeconds = 1800, VisitSeconds = 60, MaxHours = 1.1 });
+
+        Assert.True(game.OfflineRewardsTaken >= 2, $"{game.OfflineRewardsTaken} rewards taken");
+        Assert.Equal(1800.0 * game.OfflineRewardsTaken, game.AwaySeconds);
+        Assert.True(record.FirstTime("first purchase") < 60, "the first visit bought nothing");
+    }
+}

@@ -1,0 +1,379 @@
+using Config;
+using Engine;
+using Manager;
+using Utils;
+
+namespace Autoplay;
+
+/// <summary>
+/// The player's choices at one look at the game, each carried out through the transaction a tap reaches
+/// (<see cref="TileService"/>, <see cref="Tech.Upgrade"/>, <see cref="ResetService"/>, a battle on the real squads).
+/// Costs and incomes are weighed in Food, Make and Mana by the weights a reset pays them at.
+/// </summary>
+public sealed class Bot
+{
+    public const int MaxActionsPerLook = 64;
+
+    private readonly BotOptions _options;
+    private readonly RunRecord _record;
+
+    public Bot(BotOptions options, RunRecord record)
+    {
+        _options = options;
+        _record = record;
+    }
+
+    // Game time of the last look that acted: the time away is not counted, so a returning player is not stalled.
+    private double _lastActionAt;
+
+    /// <summary>Seconds of play at the game, the time away left out, since the bot last did something.</summary>
+    public double IdleSeconds => Time.GameTime - _lastActionAt;
+
+    /// <summary>Tech points earned by all resets so far.</summary>
+    public double TechEarned { get; private set; }
+
+    /// <summary>Tech points the last reset paid; the next must pay the factor of it.</summary>
+    public double LastResetGain { get; private set; }
+
+    /// <summary>Acts until nothing more is worth doing now; returns how many actions it took. A reset ends the look.</summary>
+    public int Look(Simulation game)
+    {
+        var actions = 0;
+        Saving = 0;
+        while (actions < MaxActionsPerLook)
+        {
+            if (TryReset(game)) return actions + 1;
+            if (BuyTechnology() || Fight(game) || Spend(game)) actions++;
+            else break;
+        }
+        if (actions > 0) _lastActionAt = Time.GameTime;
+        return actions;
+    }
+
+    // ---- what things are worth -------------------------------------------------------------------------------
+
+    private static double Weight(ResConfig.BasicType type) => type switch
+    {
+        ResConfig.BasicType.Make => ResetManager.MakeWeight,
+        ResConfig.BasicType.Mana => ResetManager.ManaWeight,
+        ResConfig.BasicType.Null => 0,
+        _ => ResetManager.FoodWeight,
+    };
+
+    private static double Weight(BuildingConfig.Tag tag) => tag switch
+    {
+        BuildingConfig.Tag.Make => ResetManager.MakeWeight,
+        BuildingConfig.Tag.Mana => ResetManager.ManaWeight,
+        _ => ResetManager.FoodWeight,
+    };
+
+    private static double F(SFloat value) => SFloat.Float(value);
+
+    /// <summary>The weighted income per second the ledger reports.</summary>
+    public static double Income()
+    {
+        double sum = 0;
+        foreach (var (type, value) in ResManager.generateBasicRes) sum += F(value) * Weight(type);
+        return sum;
+    }
+
+    private static bool Affords(ResConfig.BasicType type1, SFloat cost1, ResConfig.BasicType type2, SFloat cost2) =>
+        ResManager.IsEnough(type1, cost1) && (type2 == ResConfig.BasicType.Null || ResManager.IsEnough(type2, cost2));
+
+    private static bool IsEconomy(Building b) => b.buildingTag is BuildingConfig.Tag.Food or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana;
+
+    private static IEnumerable<Tile> Tiles()
+    {
+        foreach (var tile in TileManager.Instance!.tileList)
+            if (tile != null) yield return tile;
+    }
+
+    private static IEnumerable<Building> Built() =>
+        Tiles().Where(t => t.building != null && !t.isBuilding).Select(t => t.building!);
+
+    private static IEnumerable<Building> Kinds()
+    {
+        foreach (var template in BuildingConfig.Instance!.buildingGoDict.Values)
+        {
+            var kind = template.GetComponent<Building>();
+            if (kind != null && TechManager.TryGetTech(kind.techType, out var tech) && tech.lv != 0) yield return kind;
+        }
+    }
+
+    // What the map makes and whether the squads need more, worked out once per choice.
+    private readonly HashSet<ResConfig.Type> _made = new();
+    private bool? _needsArmy;
+    private List<Building> _kinds = new();
+
+    private void Survey()
+    {
+        _made.Clear();
+        foreach (var b in Built()) _made.Add(b.outputType);
+        _needsArmy = null;
+        _kinds = Kinds().ToList();
+        _bestByGround.Clear();
+    }
+
+    // A kind whose inputs nobody on the map makes would stand idle.
+    private bool InputsMade(Building kind)
+    {
+        bool Made(ResConfig.Type input) => input == ResConfig.Type.Null || _made.Contains(input);
+        return Made(kind.inputType1) && Made(kind.inputType2);
+    }
+
+    private static double BuildCost(Building kind) =>
+        F(kind.GetBuildCost1()) * Weight(kind.costType1)
+        + (kind.costType2 == ResConfig.BasicType.Null ? 0 : F(kind.GetBuildCost2()) * Weight(kind.costType2));
+
+    private static double Gain(Building kind) => F(kind.GetOutputMax(1)) * Weight(kind.buildingTag);
+
+    private static bool Fits(Building kind, Tile tile) => tile.ground != null && kind.field.Any(g => g.type == tile.ground.type);
+
+    // The economy kind that pays best on this tile per cost, or null; it depends on the ground alone, so it is worked out once a ground.
+    private readonly Dictionary<GroundConfig.Type, Building?> _bestByGround = new();
+
+    private Building? BestKindFor(Tile tile)
+    {
+        if (tile.ground == null) return null;
+        var ground = tile.ground.type;
+        if (!_bestByGround.TryGetValue(ground, out var best)) _bestByGround[ground] = best = WorkOutBestKindFor(tile);
+        return best;
+    }
+
+    private Building? WorkOutBestKindFor(Tile tile) =>
+        _kinds.Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
+            .OrderByDescending(k => Gain(k) / Math.Max(1e-9, BuildCost(k))).ThenBy(k => k.type).FirstOrDefault();
+
+    private static bool IsBuyable(Tile t) =>
+        t is { isCanSee: true, isPurchased: false, isBuying: false, ground: not null } && !t.HasLivingEnemy && TileManager.Instance!.IsItCanBuy(t);
+
+    // ---- spending ----------------------------------------------------------------------------------------------
+
+    private abstract record Choice(double Cost, double Payback);
+
+    private sealed record BuildChoice(Tile Tile, Building Kind, double Cost, double Payback) : Choice(Cost, Payback);
+
+    private sealed record UpgradeChoice(Building Building, double Cost, double Payback) : Choice(Cost, Payback);
+
+    private sealed record TileChoice(Tile Tile, double Cost, double Payback) : Choice(Cost, Payback);
+
+    // Both prices of a choice; the second is in Null when there is none.
+    private static (ResConfig.BasicType Type1, SFloat Cost1, ResConfig.BasicType Type2, SFloat Cost2) Price(Choice choice) => choice switch
+    {
+        BuildChoice b => (b.Kind.costType1, b.Kind.GetBuildCost1(), b.Kind.costType2,
+            b.Kind.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : b.Kind.GetBuildCost2()),
+        UpgradeChoice u => (u.Building.costType1, u.Building.GetUpgradeCost1(u.Building.lv, u.Building.lv + 1), u.Building.costType2,
+            u.Building.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : u.Building.GetUpgradeCost2(u.Building.lv, u.Building.lv + 1)),
+        TileChoice t => (ResConfig.BasicType.Food, t.Tile.ground!.GetBuyCost(), ResConfig.BasicType.Null, SFloat.Zero),
+        _ => (ResConfig.BasicType.Null, SFloat.Zero, ResConfig.BasicType.Null, SFloat.Zero),
+    };
+
+    // Seconds until the income pays what the stock lacks; infinity for a resource nobody makes.
+    private static double Wait(ResConfig.BasicType type, SFloat cost)
+    {
+        if (type == ResConfig.BasicType.Null || ResManager.IsEnough(type, cost)) return 0;
+        double lack = F(cost) - F(ResManager.basicRes.GetValueOrDefault(type));
+        double income = F(ResManager.generateBasicRes.GetValueOrDefault(type));
+        return income > 0 ? lack / income : double.PositiveInfinity;
+    }
+
+    private static double Wait(Choice choice)
+    {
+        var p = Price(choice);
+        return Math.Max(Wait(p.Type1, p.Cost1), Wait(p.Type2, p.Cost2));
+    }
+
+    // A price the stock pays now or the income will pay some day; one in a resource nobody makes is never waited for.
+    private static bool Reachable(Choice choice) => !double.IsPositiveInfinity(Wait(choice));
+
+    /// <summary>Seconds of play until the choice the bot saves for becomes affordable; zero when it may act sooner.</summary>
+    public double Saving { get; private set; }
+
+    // The choice of shortest payback; bought at once when affordable, otherwise the bot saves for it.
+    private bool Spend(Simulation game)
+    {
+        Survey();
+        var choices = new List<Choice>();
+        var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
+        bool barrackPlaced = false;
+        foreach (var tile in emptyTiles)
+        {
+            var barrack = BarrackFor(tile);
+            if (barrack != null) choices.Add(new BuildChoice(tile, barrack, BuildCost(barrack), 0));
+            barrackPlaced |= barrack != null;
+            var kind = BestKindFor(tile);
+            if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Gain(kind))));
+        }
+        if (!barrackPlaced && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
+            choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
+        foreach (var building in Built())
+        {
+            if (!building.CanUpgrade(1)) continue;
+            double cost = F(building.GetUpgradeCost1(building.lv, building.lv + 1)) * Weight(building.costType1)
+                + (building.costType2 == ResConfig.BasicType.Null ? 0 : F(building.GetUpgradeCost2(building.lv, building.lv + 1)) * Weight(building.costType2));
+            double payback;
+            if (IsEconomy(building))
+            {
+                double max = F(building.GetOutputMax(building.lv));
+                double used = max <= 0 ? 0 : Math.Min(1, F(building.GetOutputValue()) / max);
+                double gain = (F(building.GetOutputMax(building.lv + 1)) - max) * used * Weight(building.buildingTag);
+                payback = cost / Math.Max(1e-9, gain);
+                if (payback > _options.UpgradePaybackSeconds) continue;
+            }
+            else if (building.buildingTag == BuildingConfig.Tag.Unit && NeedsArmy)
+            {
+                payback = cost / Math.Max(1e-9, Income() * _options.ArmyPriority);
+            }
+            else continue;
+            choices.Add(new UpgradeChoice(building, cost, payback));
+        }
+        var land = Tiles().Where(IsBuyable).ToList();
+        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
+        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
+        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
+        if (explore)
+        {
+            int nearest = land.Min(t => Distance(t, boss!));
+            land.RemoveAll(t => Distance(t, boss!) > nearest);
+        }
+        foreach (var tile in land)
+        {
+            double cost = F(tile.ground!.GetBuyCost());
+            var kind = BestKindFor(tile);
+            double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Gain(kind));
+            // Treasures pay tech points, and any tile counts towards the reset.
+            if (tile.treasureBonus > 0 || explore) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
+            choices.Add(new TileChoice(tile, cost, after));
+        }
+        choices.RemoveAll(c => !Reachable(c));
+        if (choices.Count == 0) return false;
+        var best = choices.OrderBy(c => c.Payback).ThenBy(c => c.Cost).First();
+        if (Do(game, best)) return true;
+        // The best is out of reach for now: the cheapest tile keeps the reset coming when nothing else pays.
+        var fallback = choices.OfType<TileChoice>().OrderBy(c => c.Cost).FirstOrDefault();
+        if (fallback != null && fallback.Payback == double.PositiveInfinity)
+        {
+            if (Do(game, fallback)) return true;
+            Saving = Math.Min(Wait(best), Wait(fallback));
+        }
+        else Saving = Wait(best);
+        return false;
+    }
+
+    private static int Distance(Tile a, Tile b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
+
+    private bool Do(Simulation game, Choice choice)
+    {
+        var p = Price(choice);
+        if (!Affords(p.Type1, p.Cost1, p.Type2, p.Cost2)) return false;
+        switch (choice)
+        {
+            case BuildChoice b:
+                if (!TileService.Build(b.Tile, b.Kind.GameObject)) return false;
+                game.RunUntil(() => !b.Tile.isBuilding, 600);
+                _record.Built(b.Kind, game.PlaySeconds);
+                return true;
+            case UpgradeChoice u:
+                if (!TileService.Upgrade(u.Building, 1)) return false;
+                _record.Upgraded(game.PlaySeconds);
+                return true;
+            case TileChoice t:
+                if (!TileService.BuyTile(t.Tile, ResConfig.BasicType.Food)) return false;
+                game.RunUntil(() => !t.Tile.isBuying, 600);
+                _record.Bought(game.PlaySeconds);
+                return true;
+        }
+        return false;
+    }
+
+    // ---- the army ----------------------------------------------------------------------------------------------
+
+    private static IEnumerable<EnemyGroup> Guards() =>
+        Tiles().Where(t => t.isCanSee && t.HasLivingEnemy).Select(t => t.enemyGroup!);
+
+    private static int Squads() => UnitManager.Instance?.myUnits.Count(u => u != null) ?? 0;
+
+    private bool NeedsArmy => _needsArmy ??= NeedsStrongerArmy();
+
+    private static bool NeedsStrongerArmy()
+    {
+        var army = UnitManager.Instance;
+        if (army == null) return false;
+        return Guards().Any() && !Guards().Any(g => Forecast(army, g));
+    }
+
+    // A barrack of the kind least present, once the land is large enough and a guard still stands.
+    private Building? BarrackFor(Tile tile)
+    {
+        if ((TileManager.Instance?.purchasedGround ?? 0) < _options.BarrackFromTiles) return null;
+        var army = UnitManager.Instance;
+        // Squads still training may yet win; a new barrack waits for them.
+        if (army == null || Squads() >= UnitManager.UnitCountMax || army.GetCurrentMan() < army.GetMaxMan() || !NeedsArmy) return null;
+        var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
+        // The economy pays for the squads: one barrack for every few tiles owned.
+        int tiles = TileManager.Instance?.purchasedGround ?? 0;
+        if (present.Count >= Math.Max(1, tiles / _options.TilesPerBarrack)) return null;
+        return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
+            .OrderBy(k => present.Count(t => t == k.type)).ThenBy(k => BuildCost(k)).ThenBy(k => k.type).FirstOrDefault();
+    }
+
+    // With no free land, the economy building that earns least makes room for a barrack.
+    private Tile? ReplacedForBarrack() =>
+        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
+                           && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
+            .OrderBy(t => F(t.building!.GetOutputValue()) * Weight(t.building!.buildingTag)).FirstOrDefault();
+
+    private static bool Forecast(UnitManager army, EnemyGroup group)
+    {
+        // As the pre-battle screen does: every squad with men starts from its own values.
+        foreach (var unit in army.myUnits.Concat(group.units)) if (unit is { man: > 0 }) unit.UpdateStatus();
+        return army.GetCurrentMan() > 0 && BattleManager.PredictWin(army.myUnits, group.units);
+    }
+
+    /// <summary>Fights the first guard group the forecast says the squads beat, through the battle screens.</summary>
+    private bool Fight(Simulation game)
+    {
+        var army = UnitManager.Instance;
+        if (army == null || BattleManager.isDoingBattle) return false;
+        var group = Guards().FirstOrDefault(g => Forecast(army, g));
+        if (group == null) return false;
+        bool won = BattleOutcome.Play(game, group);
+        if (won) _record.BattleWon(group.isBoss, game.PlaySeconds);
+        else _record.Note("battle lost against a forecast win", game.PlaySeconds);
+        return won;
+    }
+
+    // ---- technologies and resets -------------------------------------------------------------------------------
+
+    // The cheapest level the tech points buy; levels of technologies not yet owned first, as they open buildings.
+    private static bool BuyTechnology()
+    {
+        var techs = TechManager.Instance?.techDict.Values;
+        if (techs == null) return false;
+        var best = techs.Where(t => t.CanUpgrade())
+            .OrderBy(t => t.lv == 0 ? 0 : 1).ThenBy(t => F(t.GetUpgradeCost(t.lv))).ThenBy(t => t.type).FirstOrDefault();
+        return best != null && best.Upgrade();
+    }
+
+    private bool TryReset(Simulation game)
+    {
+        var maps = MapManager.Instance;
+        if (maps == null || !ResetManager.IsCanReset()) return false;
+        double gain = F(ResetManager.GetResetTech());
+        bool cleared = maps.IsMapClear(maps.currentMapId) && maps.currentMapId < maps.mapDict.Count;
+        bool enough = gain >= Math.Max(_options.ResetGainFloor, _options.ResetGainFactor * LastResetGain);
+        // Nothing bought for long: the map has given what it can, and a reset is the way on.
+        bool stalled = IdleSeconds > _options.StallResetSeconds && gain >= _options.ResetGainFloor;
+        if (!cleared && !enough && !stalled) return false;
+        int from = maps.currentMapId;
+        int onto = cleared ? from + 1 : from;
+        if (!ResetService.Reset(onto)) return false;
+        TechEarned += gain;
+        _lastActionAt = Time.GameTime;
+        LastResetGain = gain;
+        game.RunUntil(() => GameManager.IsGameStarted, Simulation.MaxStartFrames);
+        if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;
+        _record.ResetDone(from, onto, gain, game.PlaySeconds);
+        return true;
+    }
+}

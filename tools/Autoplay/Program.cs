@@ -1,0 +1,90 @@
+using System.Globalization;
+using Autoplay;
+using Engine;
+using Spectre.Console;
+
+// The bot on the real game, headless, in a throwaway data folder; the report and the plots go to --out.
+var options = new BotOptions();
+string outFolder = Path.Combine(Directory.GetCurrentDirectory(), "autoplay-report");
+string? content = null;
+for (var i = 0; i < args.Length; i++)
+{
+    string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
+    double Number() => double.Parse(Next(), CultureInfo.InvariantCulture);
+    switch (args[i])
+    {
+        case "--seed": options = options with { Seed = (int)Number() }; break;
+        case "--hours": options = options with { MaxHours = Number() }; break;
+        case "--look": options = options with { LookSeconds = Number() }; break;
+        case "--returning": options = options with { Returning = true }; break;
+        case "--away": options = options with { AwaySeconds = Number() * 60 }; break;
+        case "--visit": options = options with { VisitSeconds = Number() }; break;
+        case "--payback": options = options with { UpgradePaybackSeconds = Number() }; break;
+        case "--reset-factor": options = options with { ResetGainFactor = Number() }; break;
+        case "--reset-floor": options = options with { ResetGainFloor = Number() }; break;
+        case "--stall-reset": options = options with { StallResetSeconds = Number() * 60 }; break;
+        case "--army": options = options with { ArmyPriority = Number() }; break;
+        case "--tiles-per-barrack": options = options with { TilesPerBarrack = (int)Number() }; break;
+        case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
+        case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
+        case "--first-reset": options = options with { StopAtFirstReset = true }; break;
+        case "--every-frame": options = options with { SkipIdleFrames = false }; break;
+        case "--every-look": options = options with { SkipIdleLooks = false }; break;
+        case "--out": outFolder = Path.GetFullPath(Next()); break;
+        case "--content": content = Path.GetFullPath(Next()); break;
+        case "--help":
+            Console.WriteLine("""
+                Autoplay: plays Fogbound headless with a bot and writes a report.
+                  --seed N            random seed (the same seed plays the same game; default 1)
+                  --hours H           stop after H hours of play (default 80)
+                  --look S            the active player looks every S seconds (default 5)
+                  --returning         the player comes back every --away minutes (default 30) for --visit seconds (default 60)
+                  --payback S         buy an upgrade that pays for itself within S seconds (default 300)
+                  --reset-factor F    reset when the points gained reach F times those of the last reset (default 1.5)
+                  --reset-floor P     ... and at least P points (default 30)
+                  --stall-reset M     reset (paying at least the floor) after M minutes without a purchase (default 20)
+                  --army A            weigh squad levels A times stronger while the guards in sight win (default 1)
+                  --barrack-tiles N   build barracks from N tiles owned (default 6)
+                  --tiles-per-barrack N  at most one barrack for N tiles owned (default 4)
+                  --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
+                  --first-reset       stop at the first reset
+                  --every-frame       step every frame instead of skipping idle ones
+                  --every-look        look at every interval, also while only saving for a price
+                  --out DIR           where report.md, samples.csv, events.csv, money.png, tiles.png go
+                  --content DIR       the content folder (default: found above the program)
+                """);
+            return 0;
+        default: throw new ArgumentException("unknown option " + args[i] + " (see --help)");
+    }
+}
+
+content ??= ContentFolder.Find();
+string data = Directory.CreateTempSubdirectory("fogbound-autoplay-").FullName;
+DataPaths.Override(data);
+RunRecord record = null!;
+var wall = System.Diagnostics.Stopwatch.StartNew();
+try
+{
+    AnsiConsole.Progress()
+        .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
+        .Start(ctx =>
+        {
+            var task = ctx.AddTask("hours of play", maxValue: options.MaxHours);
+            var runner = new Runner(content, options);
+            record = runner.Run(progress: seconds =>
+            {
+                task.Value = seconds / 3600;
+                task.Description = $"map {Manager.MapManager.Instance?.currentMapId}, {record?.Resets.Count ?? runner.Record.Resets.Count} resets";
+            });
+            task.Value = task.MaxValue;
+        });
+}
+finally
+{
+    DataPaths.ClearOverride();
+    Directory.Delete(data, recursive: true);
+}
+Report.Write(record, options, outFolder);
+double played = record.Samples.Count == 0 ? 0 : record.Samples[^1].Seconds;
+AnsiConsole.MarkupLine($"[bold]{Markup.Escape(record.Ending)}[/] after {Report.Duration(played)} of play in {wall.Elapsed.TotalSeconds:0.0} s; report in {Markup.Escape(outFolder)}");
+return record.IsDeadEnd ? 2 : 0;
