@@ -8,9 +8,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Holds a frame's textured draws and sends them grouped by texture, so the graphics driver switches textures a few
-/// times a frame instead of at almost every sprite and label. A draw joins the latest group of its texture only when
-/// nothing recorded after that group overlaps it; otherwise it starts a new group. Draws that overlap thus keep
-/// their order, and draws that do not touch cover no common pixel, so the picture is the one drawn in tree order.
+/// times a frame instead of at almost every sprite and label. A draw joins the earliest group of its texture that
+/// nothing recorded after it overlaps; when there is none it starts a new group. Draws that overlap thus keep
+/// their order, and draws that do not overlap cover no common pixel, so the picture is the one drawn in tree order.
 /// Whatever changes state for the draws that follow (a clip, a turn, a rebuilt glyph texture, a direct draw) calls
 /// <see cref="Flush"/> first.
 /// </summary>
@@ -102,6 +102,13 @@ public sealed class DrawBatcher
     /// <summary>Counts a texture used by a draw made directly (after a <see cref="Flush"/>).</summary>
     public void CountDirect(uint textureId) => Count(textureId);
 
+    /// <summary>Adds the held draws' numbers (0 for the first held since the last flush) in the order they will be sent.</summary>
+    public void SendOrder(List<int> into)
+    {
+        for (int g = 0; g < _groupCount; g++)
+            for (int i = _groups[g].First; i >= 0; i = _commands[i].Next) into.Add(i);
+    }
+
     /// <summary>Sends every held draw, group by group, in order.</summary>
     public void Flush()
     {
@@ -166,18 +173,26 @@ public sealed class DrawBatcher
         return ref c;
     }
 
-    // The latest group of this texture, if no draw held after it overlaps the new one; else -1.
+    // The earliest group of this texture that no draw held after it overlaps the new one; else -1. The earliest,
+    // not the latest: a tile's ground then joins the first tile's grounds, not the group its neighbour's corner opened.
     private int JoinableGroup(uint textureId, RRectangle bounds)
     {
+        int best = -1;
         for (int g = _groupCount - 1; g >= 0; g--)
         {
             ref var group = ref _groups[g];
-            if (group.TextureId == textureId) return g;
-            if (!Overlap(group.Bounds, bounds)) continue;
-            for (int i = group.First; i >= 0; i = _commands[i].Next)
-                if (Overlap(_commands[i].Bounds, bounds)) return -1;
+            if (group.TextureId == textureId) best = g;
+            if (Overlaps(group, bounds)) break;
         }
-        return -1;
+        return best;
+    }
+
+    private bool Overlaps(in Group group, RRectangle bounds)
+    {
+        if (!Overlap(group.Bounds, bounds)) return false;
+        for (int i = group.First; i >= 0; i = _commands[i].Next)
+            if (Overlap(_commands[i].Bounds, bounds)) return true;
+        return false;
     }
 
     /// <summary>True when two rectangles share area; rectangles that only touch along an edge cover no common pixel.</summary>
