@@ -32,6 +32,8 @@ public sealed class FontAtlas : IDisposable
     public int Version { get; private set; }
     public Texture2D Texture => _texture;
     public int GlyphCount => _indexOf.Count;
+    /// <summary>True when code points were asked for since the texture was last built.</summary>
+    public bool NeedsBuild => _dirty;
 
     /// <summary>Marks a code point as needed; returns false when the font does not cover it.</summary>
     public bool Request(int codepoint)

@@ -19,11 +19,18 @@ public sealed partial class ObjectTreeRenderer
         var sprite = image.Sprite;
         Texture2D texture;
         RRectangle source;
-        if (sprite != null && _textures.TryGet(sprite.Path, out texture))
+        // Only a texture of its own repeats across a rectangle; every other sprite is drawn from a shared page.
+        bool repeated = IsRepeated(image);
+        if (repeated && _textures.TryGet(sprite!.Path, out texture))
+        {
+            source = new RRectangle(0, 0, texture.Width, texture.Height);
+            if (image.PreserveAspect) rect = FitInside(rect, source.Width, source.Height);
+        }
+        else if (!repeated && sprite != null && _textures.TryGetSprite(sprite.Path, out texture, out var area))
         {
             source = sprite.Region is { } r
-                ? new RRectangle(r.X, r.Y, r.Width, r.Height)
-                : new RRectangle(0, 0, texture.Width, texture.Height);
+                ? new RRectangle(area.X + r.X, area.Y + r.Y, r.Width, r.Height)
+                : area;
             if (image.PreserveAspect) rect = FitInside(rect, source.Width, source.Height);
         }
         else if (sprite != null)
@@ -57,6 +64,8 @@ public sealed partial class ObjectTreeRenderer
             case ImageFillMethod.Radial360:
                 if (fill < 1)
                 {
+                    _batch.Flush();
+                    _batch.CountDirect(texture.Id);
                     DrawRadial(texture, source, rect, fill, tint);
                     return;
                 }
@@ -70,7 +79,7 @@ public sealed partial class ObjectTreeRenderer
             var local = image.Rect.Size;
             RaylibApi.SetTextureWrap(texture, TextureWrap.Repeat);
             source = new RRectangle(0, 0, texture.Width * local.X / tile.X, texture.Height * local.Y / tile.Y);
-            RaylibApi.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, tint);
+            _batch.Quad(texture, source, rect, tint);
         }
         else if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
         {
@@ -81,15 +90,17 @@ public sealed partial class ObjectTreeRenderer
                 Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
                 Layout = NPatchLayout.NinePatch,
             };
-            RaylibApi.DrawTextureNPatch(texture, patch, rect, Vector2.Zero, 0, tint);
+            _batch.NinePatch(texture, patch, rect, tint);
         }
         else
         {
             // A source of negative width is drawn mirrored.
             if (image.FlipX) source.Width = -source.Width;
-            RaylibApi.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, tint);
+            _batch.Quad(texture, source, rect, tint);
         }
     }
+
+    private static bool IsRepeated(Image image) => image.Type == ImageType.Tiled && image.Sprite is { Region: null };
 
     private static RRectangle FitInside(RRectangle rect, float width, float height)
     {

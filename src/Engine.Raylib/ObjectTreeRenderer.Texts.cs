@@ -10,6 +10,8 @@ public sealed partial class ObjectTreeRenderer
 
     private readonly Dictionary<Text, CachedText> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _staleTexts = new();
+    // Layouts of labels long out of view, kept for the labels that come into view next, so scrolling allocates nothing.
+    private readonly Stack<CachedText> _spareTexts = new();
 
     private sealed class CachedText
     {
@@ -31,7 +33,8 @@ public sealed partial class ObjectTreeRenderer
 
         if (!_texts.TryGetValue(text, out var cached))
         {
-            cached = new CachedText();
+            cached = _spareTexts.TryPop(out var spare) ? spare : new CachedText();
+            cached.Value = null;
             _texts[text] = cached;
         }
         // The value is compared by reference first: an unchanged label keeps the same string instance.
@@ -46,7 +49,7 @@ public sealed partial class ObjectTreeRenderer
             cached.Layout.Build(_fonts, _measurer, settings, text.Runs, text.PlainText);
         }
         cached.LastFrame = _frame;
-        TextDrawing.Draw(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
+        _batch.Text(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
     }
 
     private void PruneTextCache()
@@ -55,7 +58,10 @@ public sealed partial class ObjectTreeRenderer
         foreach (var (text, cached) in _texts)
             if (_frame - cached.LastFrame > TextCacheFrames || text.GameObject == null || text.GameObject.IsDestroyed)
                 _staleTexts.Add(text);
-        foreach (var text in _staleTexts) _texts.Remove(text);
+        foreach (var text in _staleTexts)
+        {
+            if (_texts.Remove(text, out var cached)) _spareTexts.Push(cached);
+        }
         _staleTexts.Clear();
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class ObjectTreeRenderer
     private readonly RaylibTextMeasurer _measurer;
     private readonly TextureCache _textures;
     private readonly ClipStack _clip = new();
+    private readonly DrawBatcher _batch = new();
     private long _frame;
 
     public ObjectTreeRenderer(FontLibrary fonts, RaylibTextMeasurer measurer, TextureCache textures)
@@ -28,17 +29,46 @@ public sealed partial class ObjectTreeRenderer
         _fonts = fonts;
         _measurer = measurer;
         _textures = textures;
+        // Held glyph draws still point at the old texture of an atlas about to be rebuilt.
+        measurer.BeforeAtlasRebuild = _batch.Flush;
     }
+
+    /// <summary>Texture switches the last <see cref="Draw"/> sent to the driver.</summary>
+    public int TextureSwitches => _batch.Switches;
 
     /// <summary>Draws every active root of the scene; call between <see cref="RaylibWindow.BeginLogical"/> and its end.</summary>
     public void Draw(Scene scene)
     {
         _frame++;
+        _batch.BeginFrame();
         var roots = scene.Roots;
         var screen = ScreenPlacement.OfScreen;
         for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], screen, false);
+        _batch.Flush();
         _clip.Clear();
         PruneTextCache();
+    }
+
+    /// <summary>
+    /// Copies the sprite of every image in the scene, shown or not, onto the sprite pages now, so a part of the
+    /// scene first scrolled into view later reads no file in the middle of play.
+    /// </summary>
+    public void PackSprites(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) PackSprites(roots[i]);
+    }
+
+    private void PackSprites(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { Sprite: { } sprite } image && !IsRepeated(image))
+                _textures.TryGetSprite(sprite.Path, out _, out _);
+        }
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) PackSprites(children[i]);
     }
 
     private void DrawObject(GameObject go, in ScreenPlacement parent, bool underRotation)
@@ -55,6 +85,8 @@ public sealed partial class ObjectTreeRenderer
         {
             var pivot = go.Rect.Pivot;
             float px = rect.X + pivot.X * rect.Width, py = rect.Y + pivot.Y * rect.Height;
+            // Held draws are placed by the matrix current when they are sent.
+            _batch.Flush();
             Rlgl.PushMatrix();
             Rlgl.Translatef(px, py, 0);
             Rlgl.Rotatef(go.Transform.LocalEulerAngles.Z, 0, 0, 1);
@@ -78,10 +110,12 @@ public sealed partial class ObjectTreeRenderer
         if (clipping)
         {
             var view = scroll!.ViewportRect;
+            _batch.Flush();
             _clip.Push(new RRectangle(view.X, view.Y, view.Width, view.Height));
         }
         var children = go.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], placement, underRotation || rotated);
+        if (clipping || rotated) _batch.Flush();
         if (clipping) _clip.Pop();
         if (rotated) Rlgl.PopMatrix();
     }

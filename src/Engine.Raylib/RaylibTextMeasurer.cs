@@ -18,6 +18,9 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
 
     public RaylibTextMeasurer(FontLibrary fonts) => _fonts = fonts;
 
+    /// <summary>Called before an atlas's texture is rebuilt, while draws held for the old one can still be sent.</summary>
+    public Action? BeforeAtlasRebuild { get; set; }
+
     public float LineHeight(Font? font, float fontSize) => fontSize * LineHeightEm;
 
     public float MeasureWidth(ReadOnlySpan<char> text, Font? font, float fontSize)
@@ -47,7 +50,11 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
             var atlas = _fonts.Pick(face, rune.Value).AtlasFor(fontSize);
             if (atlas.Request(rune.Value) && !_touched.Contains(atlas)) _touched.Add(atlas);
         }
-        foreach (var atlas in _touched) atlas.EnsureBuilt();
+        foreach (var atlas in _touched)
+        {
+            if (atlas.NeedsBuild) BeforeAtlasRebuild?.Invoke();
+            atlas.EnsureBuilt();
+        }
     }
 
     /// <summary>Pen advance of one character in logical pixels; the atlas must already hold it (see <see cref="Prepare"/>).</summary>

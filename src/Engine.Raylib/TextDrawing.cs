@@ -9,9 +9,13 @@ namespace Engine.Raylib;
 public static class TextDrawing
 {
     /// <summary>Draws every glyph offset by <paramref name="topLeft"/>. Tagged colours keep their own RGB but take the text's alpha.</summary>
-    public static void Draw(TextLayout layout, Vector2 topLeft, RColor baseColor)
+    public static void Draw(TextLayout layout, Vector2 topLeft, RColor baseColor) =>
+        Draw(layout, 0, layout.QuadCount, topLeft, baseColor);
+
+    /// <summary>Draws <paramref name="count"/> glyphs from <paramref name="first"/> on.</summary>
+    public static void Draw(TextLayout layout, int first, int count, Vector2 topLeft, RColor baseColor)
     {
-        foreach (ref readonly var quad in layout.Quads)
+        foreach (ref readonly var quad in layout.Quads.Slice(first, count))
         {
             RColor tint = quad.UsesBaseColor
                 ? baseColor

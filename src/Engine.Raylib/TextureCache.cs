@@ -6,7 +6,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// Sprite textures by content-relative path, loaded on first use and kept. Only PNG files that pass
 /// <see cref="PngFileCheck"/> reach the native decoder; a file that is missing, unreadable or damaged is
-/// logged once and reported as missing, and draws as <see cref="Placeholder"/>.
+/// logged once and reported as missing, and draws as <see cref="Placeholder"/>. Sprites are copied onto shared
+/// <see cref="SpritePage"/>s (<see cref="TryGetSprite"/>); a sprite drawn repeated across its rectangle needs a texture
+/// of its own (<see cref="TryGet"/>), since only a whole texture wraps.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,6 +17,10 @@ public sealed class TextureCache : IDisposable
 
     private readonly string _contentRoot;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, Rectangle Area)> _sprites = new(StringComparer.Ordinal);
+    private readonly List<SpritePage> _pages = new();
+    // Paths already found broken: a sprite drawn both ways is still logged once.
+    private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private Texture2D _placeholder;
 
     public TextureCache(string contentRoot) => _contentRoot = contentRoot;
@@ -46,8 +52,59 @@ public sealed class TextureCache : IDisposable
         return texture.Id != 0;
     }
 
+    /// <summary>The texture holding a sprite and where in it the sprite lies, or false when the file cannot be loaded.</summary>
+    public bool TryGetSprite(string path, out Texture2D texture, out Rectangle area)
+    {
+        if (!_sprites.TryGetValue(path, out var found))
+        {
+            found = Pack(path);
+            _sprites[path] = found;
+        }
+        (texture, area) = found;
+        return texture.Id != 0;
+    }
+
+    private (Texture2D, Rectangle) Pack(string path)
+    {
+        var image = LoadImage(path);
+        if (image.Width == 0) return default;
+        try
+        {
+            if (SpritePage.Fits(image.Width, image.Height))
+            {
+                if (_pages.Count > 0 && _pages[^1].TryAdd(image, out var area)) return (_pages[^1].Texture, area);
+                var page = new SpritePage();
+                if (page.IsValid)
+                {
+                    _pages.Add(page);
+                    if (page.TryAdd(image, out area)) return (page.Texture, area);
+                }
+                else page.Dispose();
+            }
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+        TryGet(path, out var own);
+        return (own, new Rectangle(0, 0, own.Width, own.Height));
+    }
+
     private Texture2D Load(string path)
     {
+        var image = LoadImage(path);
+        if (image.Width == 0) return default;
+        var texture = RaylibApi.LoadTextureFromImage(image);
+        RaylibApi.UnloadImage(image);
+        if (texture.Id == 0) Log.Error($"cannot load sprite {path} ({Path.Combine(_contentRoot, path)}): the graphics driver refused it");
+        else RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    // The decoded image, or an empty one (logged) when the file is missing, unreadable or damaged.
+    private Raylib_cs.Image LoadImage(string path)
+    {
+        if (_broken.Contains(path)) return default;
         string full = Path.Combine(_contentRoot, path);
         byte[] data;
         try
@@ -58,6 +115,7 @@ public sealed class TextureCache : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"cannot load sprite {path} ({full}): {e.Message}; a placeholder is drawn");
+            _broken.Add(path);
             return default;
         }
         // The bytes that were checked are the bytes decoded: the file cannot change in between.
@@ -66,13 +124,10 @@ public sealed class TextureCache : IDisposable
         {
             Log.Error($"cannot load sprite {path} ({full}): the decoder refused it; a placeholder is drawn");
             RaylibApi.UnloadImage(image);
+            _broken.Add(path);
             return default;
         }
-        var texture = RaylibApi.LoadTextureFromImage(image);
-        RaylibApi.UnloadImage(image);
-        if (texture.Id == 0) Log.Error($"cannot load sprite {path} ({full}): the graphics driver refused it");
-        else RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return image;
     }
 
     public void Dispose()
@@ -80,6 +135,9 @@ public sealed class TextureCache : IDisposable
         foreach (var texture in _textures.Values)
             if (texture.Id != 0) RaylibApi.UnloadTexture(texture);
         _textures.Clear();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+        _sprites.Clear();
         if (_placeholder.Id != 0) RaylibApi.UnloadTexture(_placeholder);
         _placeholder = default;
     }

@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     private long _totalDrawTicks;
     private long _totalPresentTicks;
     private long _totalUpdateTicks;
+    private long _totalTextureSwitches;
     private int _measuredFrames;
 
     public WindowHost(WindowHostOptions options)
@@ -55,8 +56,11 @@ public sealed class WindowHost : IDisposable
     public FontLibrary Fonts { get; }
     public RaylibTextMeasurer Measurer { get; }
 
-    /// <summary>Runs frames until the window closes or the fixed frame count is reached; returns the frames run.</summary>
-    public int Run(HeadlessHost host)
+    /// <summary>
+    /// Runs frames until the window closes or the fixed frame count is reached; returns the frames run (not counting
+    /// the <paramref name="opening"/> session's, which run first).
+    /// </summary>
+    public int Run(HeadlessHost host, FrozenSession? opening = null)
     {
         _host = host;
         host.OnInput += FeedInput;
@@ -65,6 +69,8 @@ public sealed class WindowHost : IDisposable
         int frame = 0;
         try
         {
+            _renderer.PackSprites(host.Scene);
+            if (opening != null) RunFrozen(host, opening);
             while (!_window.CloseRequested && !_options.IsInterrupted() && (_options.Frames == null || frame < _options.Frames))
             {
                 frame++;
@@ -87,6 +93,7 @@ public sealed class WindowHost : IDisposable
                     _totalDrawTicks += _drawTicks;
                     _totalPresentTicks += _presentTicks;
                     _totalUpdateTicks += frameTicks - _drawTicks - _presentTicks;
+                    _totalTextureSwitches += _renderer.TextureSwitches;
                 }
                 SaveScreenshotsOf(frame);
             }
@@ -104,6 +111,24 @@ public sealed class WindowHost : IDisposable
         return frame;
     }
 
+    private void RunFrozen(HeadlessHost host, FrozenSession session)
+    {
+        Span<double> perFrame = stackalloc double[2];
+        for (int pass = 0; pass < perFrame.Length; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < session.Frames && !_window.CloseRequested; i++)
+            {
+                session.BeforeFrame(i);
+                host.Step(0);
+            }
+            perFrame[pass] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, session.Frames);
+        }
+        session.End();
+        Log.Info($"allocated bytes per frame {session.Name}: {perFrame[0]:0.#} the first time, {perFrame[1]:0.#} the second "
+            + $"(over {session.Frames} frames each)");
+    }
+
     private void SaveScreenshotsOf(int frame)
     {
         foreach (var shot in _options.Screenshots)
@@ -118,6 +143,7 @@ public sealed class WindowHost : IDisposable
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
         Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###}, "
             + $"present ms per frame: {_totalPresentTicks * ms:0.###} (over {_measuredFrames} frames)");
+        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames)");
     }
 
     private void FeedInput() => _input.Feed(_window.Letterbox);

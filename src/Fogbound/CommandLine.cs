@@ -40,8 +40,9 @@ public static class CommandLine
           --key NAME@FRAME    press the key NAME (F1, Escape, T, Slash…; Shift+Slash for ?) on frame FRAME;
                               repeatable
           --diagnose-frame    measure the frame on the largest map with every tile bought and built:
-                              update and draw milliseconds and bytes allocated per steady frame,
-                              and bytes per frame with the building panel and the build menu open
+                              update and draw milliseconds, bytes allocated and texture switches
+                              per steady frame, and bytes per frame with the building panel and the
+                              build menu open and while the map scrolls (clock stopped, view put back)
                               (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
           --debug-panel       a developer's row of buttons along the bottom: offline reward spans at the

@@ -1,5 +1,6 @@
 using Config;
 using Engine;
+using Engine.Raylib;
 using Manager;
 using Utils;
 
@@ -105,6 +106,27 @@ public static class FrameDiagnosis
         for (int i = 0; i < frames; i++) host.Step(HeadlessHost.DefaultDeltaTime);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Log.Info($"allocated bytes per frame with {panel} open: {bytes / (double)frames:0.#} (over {frames} frames, ledger ticks included)");
+    }
+
+    /// <summary>Frames the map takes to scroll from one corner to the opposite one, and as many to come back.</summary>
+    public const int ScrollFrames = 120;
+
+    /// <summary>
+    /// The map scrolled from its top-left corner to the bottom-right one and back, drawn every frame with the game's
+    /// clock stopped; afterwards the view is where it was. Null when there is no map view.
+    /// </summary>
+    public static FrozenSession? ScrollSession()
+    {
+        var view = TileManager.Instance?.mapContent?.GetComponentInParent<ScrollRect>();
+        if (view == null) return null;
+        var start = view.ScrollOffset;
+        return new FrozenSession("while the map scrolls", 2 * ScrollFrames,
+            frame =>
+            {
+                float along = frame <= ScrollFrames ? frame / (float)ScrollFrames : (2 * ScrollFrames - frame) / (float)ScrollFrames;
+                view.ScrollTo(view.MaxScrollOffset * along);
+            },
+            () => view.ScrollTo(start));
     }
 
     private static bool Fits(GameObject template, GroundConfig.Type ground) =>

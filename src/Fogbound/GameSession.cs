@@ -66,7 +66,7 @@ public static class GameSession
         if (options.DiagnoseFrame) FrameDiagnosis.Prepare(host);
         // The game settles its language when its first scene comes alive; texts then draw in that language's face.
         window.Fonts.SetLanguage(LocalizationManager.Instance?.language ?? language);
-        return window.Run(host);
+        return window.Run(host, options.DiagnoseFrame ? FrameDiagnosis.ScrollSession() : null);
     }
 
     /// <summary>Steps frames of the default length: as fast as possible for a fixed count, else in real time until interrupted.</summary>

@@ -57,7 +57,7 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_frame_diagnosis_reports_the_full_map_and_both_panels()
+    public void The_frame_diagnosis_reports_the_full_map_both_panels_and_a_scroll()
     {
         var result = GameProcess.Run("--diagnose-frame", "--frames", "90", "--step", "0.0166666");
 
@@ -66,6 +66,13 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("allocated bytes per frame with the build menu open:", result.Output);
         Assert.Contains("all bought and built at level", result.Output);
         Assert.Contains("allocated bytes per frame:", result.Output);
+        // Scrolling over labels and sprites already met allocates nothing.
+        Assert.Contains("allocated bytes per frame while the map scrolls:", result.Output);
+        Assert.Contains(", 0 the second (over", result.Output);
+        // Sprites share a page and draws go grouped by texture, so the full map switches textures a few times a frame.
+        var switches = System.Text.RegularExpressions.Regex.Match(result.Output, @"texture switches per frame: ([0-9.]+)");
+        Assert.True(switches.Success, result.Output);
+        Assert.InRange(double.Parse(switches.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
     }
 
     [DisplayFact]

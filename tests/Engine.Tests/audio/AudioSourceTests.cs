@@ -15,7 +15,7 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void PlayPauseStop_MoveThroughTheStates()
+    public void Play_pause_stop_move_through_the_states()
     {
         var s = NewSource();
         s.Play();
@@ -32,7 +32,7 @@ public class AudioSourceTests : EngineTest
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void AClipOfKnownLength_StopsAtItsEnd_UnlessLooping(bool loop, bool playingAfter)
+    public void A_clip_of_known_length_stops_at_its_end_unless_looping(bool loop, bool playingAfter)
     {
         var s = NewSource(0.5f, loop);
         s.Play();
@@ -43,7 +43,7 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void OneShots_QueueAtTheSourceVolume_AndNotWhenMuted()
+    public void One_shots_queue_at_the_source_volume_and_not_when_muted()
     {
         var s = NewSource();
         s.Volume = 0.5f;
@@ -61,7 +61,7 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void PlayOnAwake_PlaysWhenActivated_DeactivatingStops()
+    public void Play_on_awake_plays_when_activated_deactivating_stops()
     {
         var o = new GameObject("Music");
         o.SetActive(false);

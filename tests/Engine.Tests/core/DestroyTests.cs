@@ -34,7 +34,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void DestroyImmediate_DuringUpdate_LaterSiblingIsSkippedSafely()
+    public void Destroy_immediate_during_update_later_sibling_is_skipped_safely()
     {
         var first = new GameObject("First");
         var second = new GameObject("Second");
@@ -50,7 +50,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void DestroyWithDelay_TakesEffectAtTheFrameTheDelayRunsOut()
+    public void Destroy_with_delay_takes_effect_at_the_frame_the_delay_runs_out()
     {
         var o = new GameObject("O");
         Component.Destroy(o, 0.3f);
@@ -63,7 +63,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void DestroyComponent_RemovesOnlyThatComponent()
+    public void Destroy_component_removes_only_that_component()
     {
         var o = new GameObject("O");
         var probe = o.AddComponent<Probe>();
@@ -82,7 +82,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void NeverAwokenComponent_GetsNoOnDestroy()
+    public void Never_awoken_component_gets_no_on_destroy()
     {
         var o = new GameObject("O");
         o.SetActive(false);
@@ -93,7 +93,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void DestroyingTemplate_IsImmediate()
+    public void Destroying_template_is_immediate()
     {
         var template = GameObject.CreateTemplate("T");
         Component.Destroy(template);
@@ -101,7 +101,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void DestroyedObject_RefusesNewChildrenAndComponents()
+    public void Destroyed_object_refuses_new_children_and_components()
     {
         var o = new GameObject("O");
         Component.DestroyImmediate(o);
@@ -110,7 +110,7 @@ public class DestroyTests : EngineTest
     }
 
     [Fact]
-    public void OnDestroyDestroyingAnother_IsHandledInTheSameFrame()
+    public void On_destroy_destroying_another_is_handled_in_the_same_frame()
     {
         var a = new GameObject("A");
         var b = new GameObject("B");

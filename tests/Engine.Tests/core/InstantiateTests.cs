@@ -81,7 +81,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void ReferencesInsideMapToCopies_ReferencesOutsideStay()
+    public void References_inside_map_to_copies_references_outside_stay()
     {
         var (template, holder, child, outside) = BuildTemplate();
 
@@ -102,7 +102,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void SerializableRecordsAreCloned_OtherObjectsShared_EventsEmpty_NonSerializedFresh()
+    public void Serializable_records_are_cloned_other_objects_shared_events_empty_non_serialized_fresh()
     {
         var (template, holder, _, _) = BuildTemplate();
 
@@ -120,7 +120,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void CopyWakesBeforeInstantiateReturns_TemplateNever()
+    public void Copy_wakes_before_instantiate_returns_template_never()
     {
         var template = GameObject.CreateTemplate("T");
         template.AddComponent<Probe>();
@@ -142,7 +142,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void CopyUnderATemplate_StaysInert()
+    public void Copy_under_a_template_stays_inert()
     {
         var template = GameObject.CreateTemplate("T");
         template.AddComponent<Probe>();
@@ -155,7 +155,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void CopyOfALiveObject_HasFreshLifecycle()
+    public void Copy_of_a_live_object_has_fresh_lifecycle()
     {
         var live = new GameObject("Live");
         live.AddComponent<Probe>();
@@ -171,7 +171,7 @@ public class InstantiateTests : EngineTest
     }
 
     [Fact]
-    public void RectAndTransformValuesAreCopied()
+    public void Rect_and_transform_values_are_copied()
     {
         var template = GameObject.CreateTemplate("T");
         template.Rect.AnchoredPosition = new Vector2(3, 4);

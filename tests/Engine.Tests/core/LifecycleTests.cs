@@ -5,7 +5,7 @@ namespace Engine.Tests;
 public class LifecycleTests : EngineTest
 {
     [Fact]
-    public void CreatedActive_AwakesAtOnce_StartsBeforeFirstUpdate()
+    public void Created_active_awakes_at_once_starts_before_first_update()
     {
         var a = new GameObject("A");
         a.AddComponent<Probe>();
@@ -18,7 +18,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void CreatedInactive_WakesOnFirstActivation_AwakeOnlyOnce()
+    public void Created_inactive_wakes_on_first_activation_awake_only_once()
     {
         var a = new GameObject("A");
         a.SetActive(false);
@@ -36,7 +36,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ActivatingParent_WakesChildrenInTreeOrder_SkipsInactiveChild()
+    public void Activating_parent_wakes_children_in_tree_order_skips_inactive_child()
     {
         var root = new GameObject("Root");
         root.SetActive(false);
@@ -73,7 +73,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdate_StartsAndUpdatesNextFrame()
+    public void Component_added_during_update_starts_and_updates_next_frame()
     {
         var a = new GameObject("A");
         GameObject? late = null;
@@ -91,7 +91,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ObjectCreatedInStart_StartsInTheSameFrame()
+    public void Object_created_in_start_starts_in_the_same_frame()
     {
         var a = new GameObject("A");
         a.AddComponent<Probe>().onStart = _ => new GameObject("Child", a).AddComponent<Probe>();
@@ -103,7 +103,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void DisabledComponent_AwakesButNeitherEnablesNorRuns_UntilEnabled()
+    public void Disabled_component_awakes_but_neither_enables_nor_runs_until_enabled()
     {
         var a = new GameObject("A");
         a.SetActive(false);
@@ -143,7 +143,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void SetParent_OntoOwnDescendant_IsRefused()
+    public void Set_parent_onto_own_descendant_is_refused()
     {
         var a = new GameObject("A");
         var b = new GameObject("B", a);
@@ -167,7 +167,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void PauseFocusAndQuit_ReachLiveComponentsOnly()
+    public void Pause_focus_and_quit_reach_live_components_only()
     {
         new GameObject("Live").AddComponent<Probe>();
         var off = new GameObject("Off");
@@ -195,7 +195,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ThrowingUpdate_IsLogged_AndTheFrameGoesOn()
+    public void Throwing_update_is_logged_and_the_frame_goes_on()
     {
         new GameObject("Bad").AddComponent<Throwing>();
         new GameObject("Good").AddComponent<Probe>();
@@ -207,7 +207,7 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ThrowingUpdate_Propagates_WhenAsked()
+    public void Throwing_update_propagates_when_asked()
     {
         new GameObject("Bad").AddComponent<Throwing>();
         Host.RethrowErrors = true;

@@ -12,7 +12,7 @@ public class RectTransformTests : EngineTest
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 40f, 60f, 1000f, 500f)]
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -20f, -40f, 50f, 80f, 980f, 460f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, 0f, 0f, 5f, 0f, 30f, 40f, 65f, 1000f, 30f)]
-    public void ScreenRect_FollowsAnchorsPivotAndOffsets(float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
+    public void Screen_rect_follows_anchors_pivot_and_offsets(float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
         float posX, float posY, float sizeX, float sizeY, float x, float y, float w, float h)
     {
         var parent = new GameObject("Parent");
@@ -33,7 +33,7 @@ public class RectTransformTests : EngineTest
     }
 
     [Fact]
-    public void RootsResolveOnTheLogicalScreen()
+    public void Roots_resolve_on_the_logical_screen()
     {
         var root = new GameObject("Root");
         root.Rect.SetFill();
@@ -41,7 +41,7 @@ public class RectTransformTests : EngineTest
     }
 
     [Fact]
-    public void ParentScale_ScalesChildrenAboutTheParentPivot()
+    public void Parent_scale_scales_children_about_the_parent_pivot()
     {
         var parent = new GameObject("Parent");
         parent.Rect.SizeDelta = new Vector2(200, 100);           // centred: (440, 910) .. (640, 1010)

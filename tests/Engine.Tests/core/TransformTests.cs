@@ -10,7 +10,7 @@ public class TransformTests : EngineTest
     [InlineData(0f, 0f, 270f)]
     [InlineData(30f, 45f, 60f)]
     [InlineData(10f, 200f, 350f)]
-    public void EulerAngles_RoundTripThroughTheQuaternion(float x, float y, float z)
+    public void Euler_angles_round_trip_through_the_quaternion(float x, float y, float z)
     {
         var t = new GameObject("T").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
@@ -21,7 +21,7 @@ public class TransformTests : EngineTest
     }
 
     [Fact]
-    public void WorldPosition_ComposesParents_AndSettingItInverts()
+    public void World_position_composes_parents_and_setting_it_inverts()
     {
         var parent = new GameObject("P");
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);

@@ -31,7 +31,7 @@ public class EventGuardTests
     private void Handle() => _calls++;
 
     [Fact]
-    public void SubscribeOnce_RaisesOnce_AndUnsubscribes()
+    public void Subscribe_once_raises_once_and_unsubscribes()
     {
         _onChanged = null;
         OnChanged += Handle;
@@ -42,7 +42,7 @@ public class EventGuardTests
     }
 
     [Fact]
-    public void SecondSubscription_IsLoud_NamingTheEventAndHandler()
+    public void Second_subscription_is_loud_naming_the_event_and_handler()
     {
         _onChanged = null;
         OnChanged += Handle;
@@ -54,14 +54,14 @@ public class EventGuardTests
     }
 
     [Fact]
-    public void UnsubscribingWithoutSubscription_IsLoud()
+    public void Unsubscribing_without_subscription_is_loud()
     {
         _onChanged = null;
         Assert.Contains("not subscribed", Loud(() => OnChanged -= Handle));
     }
 
     [Fact]
-    public void DifferentInstances_AreDifferentSubscriptions()
+    public void Different_instances_are_different_subscriptions()
     {
         _onChanged = null;
         var other = new EventGuardTests();

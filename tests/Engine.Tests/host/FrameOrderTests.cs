@@ -64,7 +64,7 @@ public class FrameOrderTests : EngineTest
     }
 
     [Fact]
-    public void SameInputs_GiveSameFrames()
+    public void Same_inputs_give_same_frames()
     {
         List<string> Run()
         {
@@ -82,7 +82,7 @@ public class FrameOrderTests : EngineTest
     }
 
     [Fact]
-    public void RunUntil_StopsWhenTheConditionHolds_OrAfterMaxFrames()
+    public void Run_until_stops_when_the_condition_holds_or_after_max_frames()
     {
         Assert.True(Host.RunUntil(() => Time.FrameCount >= 3, 10));
         Assert.Equal(3, Time.FrameCount);
@@ -91,7 +91,7 @@ public class FrameOrderTests : EngineTest
     }
 
     [Fact]
-    public void GameTimeAdvancesByScaledDelta_RealTimeByTheClock()
+    public void Game_time_advances_by_scaled_delta_real_time_by_the_clock()
     {
         var clock = new ManualClock(10);
         Time.SetRealTimeClock(clock);

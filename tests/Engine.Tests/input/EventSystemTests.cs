@@ -7,7 +7,7 @@ public class EventSystemTests : EngineTest
     private readonly List<string> _clicks = new();
 
     [Fact]
-    public void LaterSiblingAndChildrenAreOnTop()
+    public void Later_sibling_and_children_are_on_top()
     {
         var under = Ui.Button("Under", null, 0, 0, 200, 200, _clicks);
         Ui.Button("Over", null, 100, 100, 200, 200, _clicks);
@@ -26,7 +26,7 @@ public class EventSystemTests : EngineTest
     [InlineData(Off.NotInteractable)]
     [InlineData(Off.ComponentDisabled)]
     [InlineData(Off.ObjectInactive)]
-    public void UnavailableTopWidget_LetsTheTapThrough(Off how)
+    public void Unavailable_top_widget_lets_the_tap_through(Off how)
     {
         Ui.Button("Under", null, 0, 0, 200, 200, _clicks);
         var over = Ui.Button("Over", null, 0, 0, 200, 200, _clicks);
@@ -44,7 +44,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void LabelOnAButton_DeliversToTheButton_PlainPanelBlocks()
+    public void Label_on_a_button_delivers_to_the_button_plain_panel_blocks()
     {
         var button = Ui.Button("Button", null, 0, 0, 200, 100, _clicks);
         Ui.Box("Label", button.GameObject, 0, 0, 200, 100).AddComponent<Text>().Value = "Go";
@@ -62,7 +62,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void OpenWindow_BlocksEverythingBeneath_EvenOutsideItsRectangle()
+    public void Open_window_blocks_everything_beneath_even_outside_its_rectangle()
     {
         Ui.Button("Hud", null, 0, 0, 200, 200, _clicks);
         var window = Ui.Box("Window", null, 300, 300, 400, 400);
@@ -82,7 +82,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void TopWindow_IsTheLastActiveOne()
+    public void Top_window_is_the_last_active_one()
     {
         var a = new GameObject("A").AddComponent<Window>();
         var b = new GameObject("B").AddComponent<Window>();
@@ -94,7 +94,7 @@ public class EventSystemTests : EngineTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void APressThatBeganBeforeAWindowWasShown_TapsNeitherItNorWhatLiesBeneath(bool onTheWindowsButton)
+    public void A_press_that_began_before_a_window_was_shown_taps_neither_it_nor_what_lies_beneath(bool onTheWindowsButton)
     {
         Ui.Button("Map", null, 0, 0, 1080, 1920, _clicks);
         var window = Ui.Box("Window", null, 0, 1000, 1080, 920);
@@ -116,7 +116,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void AWindowHoldingItsTaps_IgnoresPressesUntilTheMomentPasses()
+    public void A_window_holding_its_taps_ignores_presses_until_the_moment_passes()
     {
         var window = Ui.Box("Window", null, 0, 0, 1080, 1920);
         var marker = window.AddComponent<Window>();
@@ -135,7 +135,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void ButtonScrolledOutOfItsViewport_TakesNoTap()
+    public void Button_scrolled_out_of_its_viewport_takes_no_tap()
     {
         Ui.Button("Outside", null, 0, 600, 500, 300, _clicks);
         var view = Ui.Box("View", null, 0, 0, 500, 500);
@@ -155,7 +155,7 @@ public class EventSystemTests : EngineTest
     [InlineData(0f, true)]
     [InlineData(20f, true)]
     [InlineData(40f, false)]
-    public void ATapIsAPressAndReleaseWithinTheTapDistance(float travel, bool clicks)
+    public void A_tap_is_a_press_and_release_within_the_tap_distance(float travel, bool clicks)
     {
         Ui.Button("B", null, 0, 0, 500, 500, _clicks);
         Host.Drag(new Vector2(100, 100), new Vector2(100 + travel, 100), steps: 2);
@@ -163,7 +163,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void FramedTap_ClicksDuringTheInputPhase_AndPressedShowsWhileDown()
+    public void Framed_tap_clicks_during_the_input_phase_and_pressed_shows_while_down()
     {
         var button = Ui.Button("B", null, 0, 0, 100, 100, _clicks);
         Input.SetTouch(0, new Vector2(50, 50));
@@ -192,7 +192,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void DraggingFromAButtonInAList_ScrollsTheListInsteadOfClicking()
+    public void Dragging_from_a_button_in_a_list_scrolls_the_list_instead_of_clicking()
     {
         var view = Ui.Box("View", null, 0, 0, 500, 500);
         var scroll = view.AddComponent<ScrollRect>();
@@ -208,7 +208,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Fact]
-    public void ButtonClick_RespectsInteractable()
+    public void Button_click_respects_interactable()
     {
         var button = Ui.Button("B", null, 0, 0, 10, 10, _clicks);
         button.Interactable = false;

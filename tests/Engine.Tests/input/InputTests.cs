@@ -5,7 +5,7 @@ namespace Engine.Tests;
 public class InputTests : EngineTest
 {
     [Fact]
-    public void KeyEdges_LastOneFrame()
+    public void Key_edges_last_one_frame()
     {
         Input.SetKey(Key.Escape, true);
         Host.Step(Dt);
@@ -24,7 +24,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void PressAndReleaseBetweenTwoFrames_IsStillSeen()
+    public void Press_and_release_between_two_frames_is_still_seen()
     {
         Input.SetKey(Key.Q, true);
         Input.SetKey(Key.Q, false);
@@ -138,7 +138,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void TouchPhases_FollowTheFinger()
+    public void Touch_phases_follow_the_finger()
     {
         var phases = new List<(TouchPhase, Vector2)>();
         void Record() { Host.Step(Dt); var t = Input.GetTouch(0); phases.Add((t.Phase, t.DeltaPosition)); }
@@ -159,7 +159,7 @@ public class InputTests : EngineTest
     }
 
     [Fact]
-    public void PinchAndWheel_AccumulateBetweenFrames_ThenClear()
+    public void Pinch_and_wheel_accumulate_between_frames_then_clear()
     {
         Input.AddPinch(0.5f);
         Input.AddPinch(0.25f);

@@ -8,7 +8,7 @@ public class GameRandomTests
     [InlineData(0, 1)]
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
-    public void IntRange_IsHalfOpen_AndReachesEveryValue(int min, int max)
+    public void Int_range_is_half_open_and_reaches_every_value(int min, int max)
     {
         GameRandom.Seed(1);
         var seen = new HashSet<int>();
@@ -19,10 +19,10 @@ public class GameRandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 2)]
-    public void IntRange_Empty_ReturnsMin(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
+    public void Int_range_empty_returns_min(int min, int max) => Assert.Equal(min, GameRandom.Range(min, max));
 
     [Fact]
-    public void FloatRange_StaysInsideTheClosedRange()
+    public void Float_range_stays_inside_the_closed_range()
     {
         GameRandom.Seed(2);
         for (int i = 0; i < 1000; i++)
@@ -34,7 +34,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void SameSeed_SameSequence()
+    public void Same_seed_same_sequence()
     {
         GameRandom.Seed(42);
         var a = Enumerable.Range(0, 20).Select(_ => GameRandom.Range(0, 1000)).ToList();

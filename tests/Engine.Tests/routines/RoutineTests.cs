@@ -27,7 +27,7 @@ public class RoutineTests : EngineTest
     [InlineData(0f, 0.1f, 1f, 1)]
     [InlineData(1.0f, 0.25f, 2f, 2)]
     [InlineData(1.0f, 1f / 60f, 1f, 60)]
-    public void WaitForSeconds_ResumesOnTheFrameGameTimeReachesIt(float seconds, float dt, float timeScale, int expectedFrame)
+    public void Wait_for_seconds_resumes_on_the_frame_game_time_reaches_it(float seconds, float dt, float timeScale, int expectedFrame)
     {
         Time.TimeScale = timeScale;
         var r = NewRunner();
@@ -39,7 +39,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void WaitForSeconds_DoesNotMoveWhenTimeIsFrozen()
+    public void Wait_for_seconds_does_not_move_when_time_is_frozen()
     {
         Time.TimeScale = 0;
         var r = NewRunner();
@@ -59,7 +59,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void YieldNull_RunsToFirstYieldAtOnce_ThenOncePerFrame()
+    public void Yield_null_runs_to_first_yield_at_once_then_once_per_frame()
     {
         var r = NewRunner();
         r.StartCoroutine(CountFrames(r));
@@ -72,7 +72,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void WaitUntil_ResumesInTheFirstFrameAfterTheConditionHolds()
+    public void Wait_until_resumes_in_the_first_frame_after_the_condition_holds()
     {
         var r = NewRunner();
         bool open = false;
@@ -93,7 +93,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void NestedRoutineAndWaitingOnAnother_ResumeInOrder()
+    public void Nested_routine_and_waiting_on_another_resume_in_order()
     {
         var r = NewRunner();
         var other = r.StartCoroutine(Steps(r, "other", 2));
@@ -159,7 +159,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void DisablingTheComponent_KeepsItsRoutinesRunning()
+    public void Disabling_the_component_keeps_its_routines_running()
     {
         var r = NewRunner();
         r.StartCoroutine(CountFrames(r));
@@ -169,7 +169,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void StartingOnAnInactiveObject_RunsNothingAndWarns()
+    public void Starting_on_an_inactive_object_runs_nothing_and_warns()
     {
         var r = NewRunner();
         r.GameObject.SetActive(false);
@@ -182,7 +182,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void ThrowingRoutine_IsLoggedAndStopped_OthersGoOn()
+    public void Throwing_routine_is_logged_and_stopped_others_go_on()
     {
         var r = NewRunner();
         var bad = r.StartCoroutine(Throws());
@@ -201,7 +201,7 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void WaitForSecondsRealtime_FollowsTheInjectedClock()
+    public void Wait_for_seconds_realtime_follows_the_injected_clock()
     {
         var clock = new ManualClock(100);
         Time.SetRealTimeClock(clock);

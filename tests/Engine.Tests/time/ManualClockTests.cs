@@ -5,7 +5,7 @@ namespace Engine.Tests;
 public class ManualClockTests
 {
     [Fact]
-    public void MovesOnlyForward()
+    public void Moves_only_forward()
     {
         var clock = new ManualClock(5);
         clock.Advance(1.5);

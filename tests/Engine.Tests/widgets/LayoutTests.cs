@@ -63,7 +63,7 @@ public class LayoutTests : EngineTest
     }
 
     [Fact]
-    public void InactiveAndIgnoringChildren_AreLeftOut()
+    public void Inactive_and_ignoring_children_are_left_out()
     {
         var list = Ui.Box("List", null, 0, 0, 100, 500);
         list.AddComponent<VerticalLayoutGroup>();
@@ -103,7 +103,7 @@ public class LayoutTests : EngineTest
     }
 
     [Fact]
-    public void FitterOnAList_GrowsToItsChildren_AndWrappedTextSetsItsHeight()
+    public void Fitter_on_a_list_grows_to_its_children_and_wrapped_text_sets_its_height()
     {
         var list = Ui.Box("List", null, 0, 0, 110, 0);
         var group = list.AddComponent<VerticalLayoutGroup>();
@@ -125,7 +125,7 @@ public class LayoutTests : EngineTest
     }
 
     [Fact]
-    public void NestedGroups_InnerRowSizesBeforeTheOuterColumnPlacesIt()
+    public void Nested_groups_inner_row_sizes_before_the_outer_column_places_it()
     {
         var column = Ui.Box("Column", null, 0, 0, 500, 1000);
         var outer = column.AddComponent<VerticalLayoutGroup>();

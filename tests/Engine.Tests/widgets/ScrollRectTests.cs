@@ -30,7 +30,7 @@ public class ScrollRectTests : EngineTest
     }
 
     [Fact]
-    public void DraggingBackPastTheTop_ClampsOnTheWayAndKeepsNoDebt()
+    public void Dragging_back_past_the_top_clamps_on_the_way_and_keeps_no_debt()
     {
         var (scroll, _) = Build(1500);
         Host.Drag(new Vector2(200, 350), new Vector2(200, 550), steps: 2);
@@ -39,7 +39,7 @@ public class ScrollRectTests : EngineTest
     }
 
     [Fact]
-    public void ContentSmallerThanTheViewport_RestsAtTheTop()
+    public void Content_smaller_than_the_viewport_rests_at_the_top()
     {
         var (scroll, content) = Build(200);
         Host.Drag(new Vector2(200, 400), new Vector2(200, 150));
@@ -49,7 +49,7 @@ public class ScrollRectTests : EngineTest
     }
 
     [Fact]
-    public void NormalizedPosition_OneIsTheTop_ZeroTheBottom()
+    public void Normalized_position_one_is_the_top_zero_the_bottom()
     {
         var (scroll, content) = Build(1500);
         scroll.ScrollToBottom();
@@ -59,7 +59,7 @@ public class ScrollRectTests : EngineTest
     }
 
     [Fact]
-    public void ShrinkingContent_IsReclampedBeforeTheNextDraw()
+    public void Shrinking_content_is_reclamped_before_the_next_draw()
     {
         var (scroll, content) = Build(1500);
         scroll.ScrollToBottom();
@@ -87,7 +87,7 @@ public class ScrollRectTests : EngineTest
     }
 
     [Fact]
-    public void MouseWheel_ScrollsTheViewUnderThePointer()
+    public void Mouse_wheel_scrolls_the_view_under_the_pointer()
     {
         var (scroll, _) = Build(1500);
         Input.SetPointerPosition(new Vector2(200, 300));

@@ -22,7 +22,7 @@ public class SliderTests : EngineTest
     }
 
     [Fact]
-    public void PressingAndDragging_SetTheValueFromThePoint_AndMoveTheFill()
+    public void Pressing_and_dragging_set_the_value_from_the_point_and_move_the_fill()
     {
         var o = Ui.Box("S", null, 100, 100, 400, 50);
         var slider = o.AddComponent<Slider>();
@@ -41,7 +41,7 @@ public class SliderTests : EngineTest
     }
 
     [Fact]
-    public void SetValueWithoutNotify_IsSilent()
+    public void Set_value_without_notify_is_silent()
     {
         var slider = new GameObject("S").AddComponent<Slider>();
         int calls = 0;

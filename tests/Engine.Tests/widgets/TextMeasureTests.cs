@@ -23,7 +23,7 @@ public class TextMeasureTests
     [InlineData("", 100f, "")]
     [InlineData("金木水火土", 30f, "金木水|火土")]
     [InlineData("建筑 farm", 30f, "建筑|farm")]
-    public void BreakLines_WrapsAtSpacesAndBetweenWideCharacters(string text, float width, string expected) =>
+    public void Break_lines_wraps_at_spaces_and_between_wide_characters(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // Closing marks stay with the character before them and opening brackets with the one after, so a mark that
@@ -42,7 +42,7 @@ public class TextMeasureTests
     [InlineData("購入しましょう。", 50f, "購入しま|しょう。")]
     [InlineData("ちょっとだ", 30f, "ちょっ|とだ")]
     [InlineData("abcd,efgh", 22f, "abc|d,|efgh")]
-    public void BreakLines_KeepsPunctuationWithItsNeighbour(string text, float width, string expected) =>
+    public void Break_lines_keeps_punctuation_with_its_neighbour(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // A katakana loanword and a Latin word move down whole; only one longer than the line is cut inside.
@@ -52,7 +52,7 @@ public class TextMeasureTests
     [InlineData("建物のLevelを上げる", 60f, "建物のLevel|を上げる")]
     [InlineData("ポイントポイント", 30f, "ポイン|トポイ|ント")]
     [InlineData("金木Lv10水", 40f, "金木|Lv10水")]
-    public void line_breaks_never_part_a_katakana_run_or_a_latin_word(string text, float width, string expected) =>
+    public void Line_breaks_never_part_a_katakana_run_or_a_latin_word(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     // A lone last character takes one from the line before, where a break is allowed there; Latin words are left alone.
@@ -65,7 +65,7 @@ public class TextMeasureTests
     [InlineData("金木水 火", 35f, "金木水|火")]
     [InlineData("金木水火", 10f, "金|木|水|火")]
     [InlineData("abcdefghi", 22f, "abcd|efgh|i")]
-    public void BreakLines_LeavesNoLoneCharacterOnTheLastLine(string text, float width, string expected) =>
+    public void Break_lines_leaves_no_lone_character_on_the_last_line(string text, float width, string expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     [Theory]
@@ -85,11 +85,11 @@ public class TextMeasureTests
     [InlineData('Ｌ', 'ｖ', false)]
     [InlineData('v', '1', false)]
     [InlineData('水', 'L', true)]
-    public void MayBreakBetween_ForbidsClosingFirstAndOpeningLast(char before, char after, bool allowed) =>
+    public void May_break_between_forbids_closing_first_and_opening_last(char before, char after, bool allowed) =>
         Assert.Equal(allowed, TextMeasure.MayBreakBetween(before, after));
 
     [Fact]
-    public void NoWrap_BreaksOnlyAtNewlines() => Assert.Equal("one two three|x", Lines("one two three\nx", 10f, wrap: false));
+    public void No_wrap_breaks_only_at_newlines() => Assert.Equal("one two three|x", Lines("one two three\nx", 10f, wrap: false));
 
     [Fact]
     public void Approximation_LatinIsNarrowerThanCjk()

@@ -20,7 +20,7 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
-    public void SetValue_KeepsTheSameStringWhenTheCharactersMatch_AndTakesNewOnes()
+    public void Set_value_keeps_the_same_string_when_the_characters_match_and_takes_new_ones()
     {
         _label.Value = "<color=#FF0000>+12K</color>";
         string kept = _label.Value;

@@ -24,7 +24,7 @@ public class ToggleTests : EngineTest
     }
 
     [Fact]
-    public void TurningOneOn_TurnsTheOthersOff_OthersNotifiedFirst()
+    public void Turning_one_on_turns_the_others_off_others_notified_first()
     {
         var (group, t) = BuildGroup(allowSwitchOff: false);
         t[0].IsOn = true;
@@ -40,7 +40,7 @@ public class ToggleTests : EngineTest
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void TappingTheLitToggle_OnlySwitchesOffWhenAllowed(bool allowSwitchOff, bool staysOn)
+    public void Tapping_the_lit_toggle_only_switches_off_when_allowed(bool allowSwitchOff, bool staysOn)
     {
         var (_, t) = BuildGroup(allowSwitchOff);
         t[0].IsOn = true;
@@ -51,7 +51,7 @@ public class ToggleTests : EngineTest
     }
 
     [Fact]
-    public void SetIsOnWithoutNotify_IsSilent_ButKeepsTheGroupExclusive()
+    public void Set_is_on_without_notify_is_silent_but_keeps_the_group_exclusive()
     {
         var (_, t) = BuildGroup(allowSwitchOff: false);
         t[0].IsOn = true;
@@ -65,7 +65,7 @@ public class ToggleTests : EngineTest
     }
 
     [Fact]
-    public void SettingTheSameValue_DoesNotNotify()
+    public void Setting_the_same_value_does_not_notify()
     {
         var (_, t) = BuildGroup(allowSwitchOff: true);
         t[1].IsOn = false;
@@ -85,7 +85,7 @@ public class ToggleTests : EngineTest
     }
 
     [Fact]
-    public void InstantiatedGroup_HoldsTheCopiedToggles()
+    public void Instantiated_group_holds_the_copied_toggles()
     {
         var template = GameObject.CreateTemplate("Tabs");
         var group = template.AddComponent<ToggleGroup>();

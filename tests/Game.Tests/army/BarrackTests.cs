@@ -41,7 +41,7 @@ public sealed class BarrackTests : IDisposable
     }
 
     [Fact]
-    public void TrainingIsScaledBySpeedTechnologyAndBuffs()
+    public void Training_is_scaled_by_speed_technology_and_buffs()
     {
         AddTech(TechConfig.Type.KnifeSpeed, Tech.MultiplierSign, 2, 1.2f, 0.1f);
         var barrack = NewBarrack();
@@ -57,7 +57,7 @@ public sealed class BarrackTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradeOfTheTroopCapTechnologySetsTheCapAndALevelChangeTheSquadLevel()
+    public void An_upgrade_of_the_troop_cap_technology_sets_the_cap_and_a_level_change_the_squad_level()
     {
         var cap = AddTech(TechConfig.Type.KnifeMan, "", 1, 10f, 2f);
         var barrack = NewBarrack();
@@ -72,7 +72,7 @@ public sealed class BarrackTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedBarrackNoLongerListens()
+    public void A_destroyed_barrack_no_longer_listens()
     {
         AddTech(TechConfig.Type.KnifeMan, "", 4, 10f, 2f);
         var barrack = NewBarrack();

@@ -24,7 +24,7 @@ public sealed class EnemyGroupMapTests : IDisposable
     private EnemyGroup Group => _world.Tile(0, 1).enemyGroup!;
 
     [Fact]
-    public void BeatingTheBossClearsTheMap()
+    public void Beating_the_boss_clears_the_map()
     {
         Assert.False(_world.Maps.IsMapClear(1));
 
@@ -35,7 +35,7 @@ public sealed class EnemyGroupMapTests : IDisposable
     }
 
     [Fact]
-    public void ABeatenBossStoredWithItsTileIsBeatenAgainOnLoadAndClearsTheMapAgain()
+    public void A_beaten_boss_stored_with_its_tile_is_beaten_again_on_load_and_clears_the_map_again()
     {
         Group.isDead = true;
         _world.Grid.SaveTile(_world.Tile(0, 1));

@@ -45,7 +45,7 @@ public sealed class EnemyGroupTests : IDisposable
     private static EnemyGroup Group(params (int Id, int Man, int MaxMan)[] squads) => Group(_ => { }, squads);
 
     [Fact]
-    public void RewardsAreReadOnceWhenTheGroupComesAlive()
+    public void Rewards_are_read_once_when_the_group_comes_alive()
     {
         var group = Group(g =>
         {
@@ -63,7 +63,7 @@ public sealed class EnemyGroupTests : IDisposable
     }
 
     [Fact]
-    public void ARewardTextThatIsNotANumberPaysNothingAndSaysSo()
+    public void A_reward_text_that_is_not_a_number_pays_nothing_and_says_so()
     {
         var group = Group(g => g.rewardStrMake = "12k");
 
@@ -75,7 +75,7 @@ public sealed class EnemyGroupTests : IDisposable
     [InlineData("敌人id设置重复: Orc   Squad1   3", 3, 3)]
     [InlineData("敌人id超出限制: Orc   Squad1   9", 0, 9)]
     [InlineData("敌人id超出限制: Orc   Squad1   -1", 0, -1)]
-    public void BadSquadIdsAreNamedWithTheSquad(string warning, int firstId, int secondId)
+    public void Bad_squad_ids_are_named_with_the_squad(string warning, int firstId, int secondId)
     {
         Group((firstId, 5, 5), (secondId, 5, 5));
 
@@ -83,7 +83,7 @@ public sealed class EnemyGroupTests : IDisposable
     }
 
     [Fact]
-    public void MoreMenThanTheCapIsNamedAndTheGroupStillLoads()
+    public void More_men_than_the_cap_is_named_and_the_group_still_loads()
     {
         var group = Group((0, 5, 5), (1, 12, 10));
 
@@ -92,7 +92,7 @@ public sealed class EnemyGroupTests : IDisposable
     }
 
     [Fact]
-    public void AGroupWithSoundDataWarnsOfNothing()
+    public void A_group_with_sound_data_warns_of_nothing()
     {
         Group((0, 5, 5), (8, 10, 10), (3, 0, 4));
 
@@ -100,7 +100,7 @@ public sealed class EnemyGroupTests : IDisposable
     }
 
     [Fact]
-    public void ABeatenGroupIsHidden()
+    public void A_beaten_group_is_hidden()
     {
         var group = Group((0, 5, 5));
 

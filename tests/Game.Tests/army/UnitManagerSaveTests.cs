@@ -53,7 +53,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void MenLevelsAndAccruedPointsComeBackOnTheirOwnSquads()
+    public void Men_levels_and_accrued_points_come_back_on_their_own_squads()
     {
         var tiles = BuildKinds(new[] { 4, 30, 12 });
         var men = new Dictionary<BuildingConfig.Type, int> { [BuildingConfig.Type.Bow] = 2, [BuildingConfig.Type.TankDef] = 9, [BuildingConfig.Type.Knife] = 0 };
@@ -75,7 +75,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void ARecordAppliedToAnotherSquadGivesItsMenButNeverItsLevel()
+    public void A_record_applied_to_another_squad_gives_its_men_but_never_its_level()
     {
         var tiles = BuildKinds(new[] { 3, 3, 3 });
         _army.Army.Save();
@@ -91,7 +91,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAStoredRosterTheSquadsKeepWhatTheirBarracksGaveThem()
+    public void Without_a_stored_roster_the_squads_keep_what_their_barracks_gave_them()
     {
         var tiles = BuildKinds(new[] { 1, 1, 1 });
         _army.Army.CalculateOfflineReward(30);
@@ -104,7 +104,7 @@ public sealed class UnitManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void AShortOrEmptyStoredRosterIsReadAsFarAsItGoes()
+    public void A_short_or_empty_stored_roster_is_read_as_far_as_it_goes()
     {
         var tiles = BuildKinds(new[] { 1, 1, 1 });
         SaveManager.Save(UnitManager.Savekey, new UnitManager.SaveData { Units = new Unit.SaveData?[] { null, new() { Man = 8, Lv = 1 } } });

@@ -24,7 +24,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void ABarrackOnTheGridBringsItsSquadIntoTheRosterWithItsBuildingsLevelAndCap()
+    public void A_barrack_on_the_grid_brings_its_squad_into_the_roster_with_its_buildings_level_and_cap()
     {
         var tile = _army.NewTile("Tile");
         var barrack = _army.Build(tile, BuildingConfig.Type.Bow, lv: 12);
@@ -46,7 +46,7 @@ public sealed class UnitManagerTests : IDisposable
     [InlineData(3f, 7, 1, 3f)]
     [InlineData(3f, 8, 2, 0f)]
     [InlineData(0.5f, 5, 3, 0f)]
-    public void EachTickGivesOnePointAndOnlyMoreThanTheNeedTrainsAMan(float need, int ticks, int men, float pointsLeft)
+    public void Each_tick_gives_one_point_and_only_more_than_the_need_trains_a_man(float need, int ticks, int men, float pointsLeft)
     {
         var (barrack, squad) = OneSquad(man: 2, maxMan: 5, need);
 
@@ -57,7 +57,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void ASquadAtItsCapGathersNoPoints()
+    public void A_squad_at_its_cap_gathers_no_points()
     {
         var (barrack, squad) = OneSquad(man: 5, maxMan: 5, trainPointMax: 3f);
 
@@ -68,7 +68,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void TrainingWaitsWhileABattleRuns()
+    public void Training_waits_while_a_battle_runs()
     {
         var (barrack, squad) = OneSquad(man: 0, maxMan: 5, trainPointMax: 1f);
 
@@ -84,7 +84,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheTickTrainsTheArmyAfterPayingTheIncome()
+    public void The_tick_trains_the_army_after_paying_the_income()
     {
         var (_, squad) = OneSquad(man: 0, maxMan: 5, trainPointMax: 1f);
         ResManager.InitBasicRes();
@@ -101,7 +101,7 @@ public sealed class UnitManagerTests : IDisposable
     [InlineData(0, 9, 10, 3, 1f)]
     [InlineData(7, 9, 10, 2, 0f)]
     [InlineData(0, 9, 3, 0, 3f)]
-    public void ALumpTrainsAsManyMenAsItPaysForUpToTheCapAndThePreviewAgrees(int man, int maxMan, int points, int men, float left)
+    public void A_lump_trains_as_many_men_as_it_pays_for_up_to_the_cap_and_the_preview_agrees(int man, int maxMan, int points, int men, float left)
     {
         var (barrack, squad) = OneSquad(man, maxMan, trainPointMax: 3f);
         Army.CalculateOfflineReward(points);
@@ -114,7 +114,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void CollectingPaysTheAccruedPointsTimesTheMultiplierAndClearsThem()
+    public void Collecting_pays_the_accrued_points_times_the_multiplier_and_clears_them()
     {
         var (_, squad) = OneSquad(man: 0, maxMan: 500, trainPointMax: 1f);
         Army.CalculateOfflineReward(60);
@@ -127,7 +127,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void SquadsAreOrderedByDefencePlusMagicDefenceThenByMen()
+    public void Squads_are_ordered_by_defence_plus_magic_defence_then_by_men()
     {
         Unit Squad(int def, int mad, int man)
         {
@@ -146,7 +146,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void ReplacingABarrackRemovesItsSquadAndTheLaterSlotsMoveUp()
+    public void Replacing_a_barrack_removes_its_squad_and_the_later_slots_move_up()
     {
         var tiles = Enumerable.Range(0, 5).Select(i => _army.NewTile("Tile" + i)).ToList();
         foreach (var tile in tiles) _army.Build(tile, BuildingConfig.Type.Knife);
@@ -165,7 +165,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void ANinthSquadIsRefused()
+    public void A_ninth_squad_is_refused()
     {
         for (var i = 0; i < UnitManager.UnitCountMax; i++) _army.Build(_army.NewTile("Tile" + i), BuildingConfig.Type.Knife);
 
@@ -178,7 +178,7 @@ public sealed class UnitManagerTests : IDisposable
     }
 
     [Fact]
-    public void RemovingASquadTheRosterDoesNotHoldChangesNothing()
+    public void Removing_a_squad_the_roster_does_not_hold_changes_nothing()
     {
         _army.Build(_army.NewTile("Tile"), BuildingConfig.Type.Knife);
         var stranger = new GameObject("Stranger").AddComponent<Unit>();

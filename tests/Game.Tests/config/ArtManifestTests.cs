@@ -33,7 +33,7 @@ public sealed class ArtManifestTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedBuildingGoodResourceAndSquadHasAPictureOnDisk()
+    public void Every_shipped_building_good_resource_and_squad_has_a_picture_on_disk()
     {
         CatalogScene.Build(ContentRoot);
         _host.Step(HeadlessHost.DefaultDeltaTime);
@@ -60,7 +60,7 @@ public sealed class ArtManifestTests : IDisposable
     [InlineData("{ \"goods\": { \"Wheat\": \"../../secret.png\" } }", "goods.Wheat is not a content-relative picture path")]
     [InlineData("{ \"goods\": { \"Wheat\": 3 } }", "goods.Wheat is not a content-relative picture path")]
     [InlineData("{ \"goods\": [] }", "section goods is not an object")]
-    public void ABrokenListIsNamedAndLeavesThePanelsInPlainColours(string json, string message)
+    public void A_broken_list_is_named_and_leaves_the_panels_in_plain_colours(string json, string message)
     {
         Directory.CreateDirectory(Path.Combine(_folder, "art"));
         File.WriteAllText(Path.Combine(_folder, ArtManifest.FileName), json);
@@ -74,7 +74,7 @@ public sealed class ArtManifestTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAListTheGameGoesOnWithAWarning()
+    public void Without_a_list_the_game_goes_on_with_a_warning()
     {
         var manifest = ArtManifest.Load(_folder);
 

@@ -60,7 +60,7 @@ public sealed class CatalogFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void CheckNamesTheFault(string fault, string expected)
+    public void Check_names_the_fault(string fault, string expected)
     {
         switch (fault)
         {
@@ -107,7 +107,7 @@ public sealed class CatalogFaultTests : IDisposable
     }
 
     [Fact]
-    public void ACycleMarksEveryBuildingOnItAndNoOther()
+    public void A_cycle_marks_every_building_on_it_and_no_other()
     {
         Edit(CatalogContent.BuildingsFile, r => Entry(r, "buildings", "Wheat")["inputType1"] = "Bread");
 
@@ -123,7 +123,7 @@ public sealed class CatalogFaultTests : IDisposable
     [InlineData("tag", "\"food\"", "catalogs/buildings.json: buildings[0] \"Wheat\": field tag: \"food\" is not a Tag value")]
     [InlineData("costSeeds", "\"10\"", "catalogs/buildings.json: buildings[0] \"Wheat\": field costSeeds:")]
     [InlineData("upgradeCostMul1", "\"1.1\"", "catalogs/buildings.json: buildings[0] \"Wheat\": field upgradeCostMul1:")]
-    public void ABadFieldDropsOnlyItsEntryAndNamesFileEntryAndField(string field, string json, string expected)
+    public void A_bad_field_drops_only_its_entry_and_names_file_entry_and_field(string field, string json, string expected)
     {
         Edit(CatalogContent.BuildingsFile, r => r["buildings"]![0]![field] = JsonNode.Parse(json));
 
@@ -135,7 +135,7 @@ public sealed class CatalogFaultTests : IDisposable
     }
 
     [Fact]
-    public void AMissingRequiredFieldNamesIt()
+    public void A_missing_required_field_names_it()
     {
         Edit(CatalogContent.GoodsFile, r => Entry(r, "goods", "Fish").Remove("seed"));
 
@@ -147,7 +147,7 @@ public sealed class CatalogFaultTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableFileIsLoggedAndTheRestStillLoads()
+    public void An_unreadable_file_is_logged_and_the_rest_still_loads()
     {
         File.WriteAllText(Path.Combine(_root, CatalogContent.UnitsFile), "{ not json");
 

@@ -30,7 +30,7 @@ public sealed class DigitsConfigTests : IDisposable
     }
 
     [Fact]
-    public void ComingAliveMakesItTheInstance()
+    public void Coming_alive_makes_it_the_instance()
     {
         Assert.Same(_digits, DigitsConfig.Instance);
     }
@@ -44,7 +44,7 @@ public sealed class DigitsConfigTests : IDisposable
     [InlineData(10.04f, 2, "10M")]
     [InlineData(1.5f, 4, "1.5T")]
     [InlineData(-1500f, 0, "-1500")]
-    public void ShowSFloatKeepsOneDecimalUnlessItIsZero(float num, int digits, string expected)
+    public void Show_SFloat_keeps_one_decimal_unless_it_is_zero(float num, int digits, string expected)
     {
         Assert.Equal(expected, DigitsConfig.Instance.ShowSFloat(new SFloat(num, digits)));
         Assert.Empty(_log.Lines);
@@ -55,7 +55,7 @@ public sealed class DigitsConfigTests : IDisposable
     [InlineData(12.4f, 1, "12K")]
     [InlineData(999.6f, 0, "1000")]
     [InlineData(7f, 3, "7B")]
-    public void ShowSFloatWhitIntegerRoundsTheMantissa(float num, int digits, string expected)
+    public void Show_SFloat_whit_integer_rounds_the_mantissa(float num, int digits, string expected)
     {
         Assert.Equal(expected, DigitsConfig.Instance.ShowSFloatWhitInteger(new SFloat(num, digits)));
         Assert.Empty(_log.Lines);
@@ -64,7 +64,7 @@ public sealed class DigitsConfigTests : IDisposable
     [Theory]
     [InlineData(3f, 5, "3??", "数值溢出 当前位数为5  [K, M, B, T]")]
     [InlineData(3f, -1, "3??", "数值溢出 当前位数为-1  [K, M, B, T]")]
-    public void ShowSFloatBeyondTheTableShowsQuestionMarksAndLogs(float num, int digits, string expected, string error)
+    public void Show_SFloat_beyond_the_table_shows_question_marks_and_logs(float num, int digits, string expected, string error)
     {
         Assert.Equal(expected, _digits.ShowSFloat(new SFloat(num, digits)));
         Assert.Equal((LogLevel.Error, error), Assert.Single(_log.Lines));
@@ -73,7 +73,7 @@ public sealed class DigitsConfigTests : IDisposable
     [Theory]
     [InlineData(3f, 5, "3??", "数值溢出 当前位数为5")]
     [InlineData(3f, -2, "3??", "数值溢出 当前位数为-2")]
-    public void ShowSFloatWhitIntegerBeyondTheTableShowsQuestionMarksAndLogs(float num, int digits, string expected, string error)
+    public void Show_SFloat_whit_integer_beyond_the_table_shows_question_marks_and_logs(float num, int digits, string expected, string error)
     {
         Assert.Equal(expected, _digits.ShowSFloatWhitInteger(new SFloat(num, digits)));
         Assert.Equal((LogLevel.Error, error), Assert.Single(_log.Lines));
@@ -84,7 +84,7 @@ public sealed class DigitsConfigTests : IDisposable
     [InlineData(12.6f, 2, "+", "", true, "+13M")]
     [InlineData(5f, 0, "", "", false, "5")]
     [InlineData(3f, 5, "", "%", true, "3??%")]
-    public void ShowSFloatOnWritesTheSameReadingAsTheShowMethods(float num, int digits, string prefix, string suffix, bool integer, string expected)
+    public void Show_SFloat_on_writes_the_same_reading_as_the_show_methods(float num, int digits, string prefix, string suffix, bool integer, string expected)
     {
         var label = new GameObject("Label").AddComponent<Text>();
         var amount = new SFloat(num, digits);
@@ -97,7 +97,7 @@ public sealed class DigitsConfigTests : IDisposable
     }
 
     [Fact]
-    public void ShowSFloatOnTakesReadingsLongerThanItsBuffer()
+    public void Show_SFloat_on_takes_readings_longer_than_its_buffer()
     {
         var label = new GameObject("Label").AddComponent<Text>();
         string longSuffix = new('x', 200);
@@ -125,7 +125,7 @@ public sealed class DigitsConfigTests : IDisposable
     [Theory]
     [InlineData(3f, 0, "3")]
     [InlineData(3f, 1, "3??")]
-    public void EmptyTableStillShowsAmountsBelowAThousand(float num, int digits, string expected)
+    public void Empty_table_still_shows_amounts_below_a_thousand(float num, int digits, string expected)
     {
         _digits.text = Array.Empty<string>();
 
@@ -136,7 +136,7 @@ public sealed class DigitsConfigTests : IDisposable
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
     [InlineData("ar-SA")]
-    public void AmountsIgnoreThePlayersCulture(string culture)
+    public void Amounts_ignore_the_players_culture(string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
@@ -156,7 +156,7 @@ public sealed class DigitsConfigTests : IDisposable
     [InlineData(1f, 1, "1K")]
     [InlineData(2.5f, 5, "2.5aa")]
     [InlineData(999f, 100, "999dr")]
-    public void ShippedTableNamesTheGroups(float num, int digits, string expected)
+    public void Shipped_table_names_the_groups(float num, int digits, string expected)
     {
         _digits.text = DigitsContent.Load(Path.Combine(AppContext.BaseDirectory, "content", DigitsContent.FileName));
 

@@ -23,7 +23,7 @@ public sealed class DigitsContentTests : IDisposable
     private static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", DigitsContent.FileName);
 
     [Fact]
-    public void ShippedTableNamesAtLeastAHundredGroupsOnce()
+    public void Shipped_table_names_at_least_a_hundred_groups_once()
     {
         var table = DigitsContent.Load(ShippedPath);
 
@@ -42,7 +42,7 @@ public sealed class DigitsContentTests : IDisposable
     [InlineData(30, "az")]
     [InlineData(31, "ba")]
     [InlineData(100, "dr")]
-    public void ShippedTableFollowsTheLetterScheme(int group, string suffix)
+    public void Shipped_table_follows_the_letter_scheme(int group, string suffix)
     {
         Assert.Equal(suffix, DigitsContent.Load(ShippedPath)[group - 1]);
     }
@@ -57,7 +57,7 @@ public sealed class DigitsContentTests : IDisposable
     [InlineData("{\"text\": [\"K\", \"\"]}", "text[1] must be a non-empty text")]
     [InlineData("{\"text\": [\"K\", \"M\", \"K\"]}", "text[2] \"K\" repeats text[0]")]
     [InlineData("{\"text\": [\"K\",]}", "cannot be read")]
-    public void BrokenTableLogsTheFileAndTheFaultAndComesBackEmpty(string json, string fault)
+    public void Broken_table_logs_the_file_and_the_fault_and_comes_back_empty(string json, string fault)
     {
         var path = Path.Combine(_folder, "digits.json");
         File.WriteAllText(path, json);
@@ -70,7 +70,7 @@ public sealed class DigitsContentTests : IDisposable
     }
 
     [Fact]
-    public void MissingTableLogsTheFileAndComesBackEmpty()
+    public void Missing_table_logs_the_file_and_comes_back_empty()
     {
         var path = Path.Combine(_folder, "none.json");
 

@@ -20,7 +20,7 @@ public sealed class ShippedCatalogTests : IDisposable
     internal static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     [Fact]
-    public void LoadsWithoutAnyLogLineAndPassesEveryCheck()
+    public void Loads_without_any_log_line_and_passes_every_check()
     {
         var problems = CatalogCheck.Run(_data).Concat(CatalogTexts.Check(_data, ContentRoot)).ToList();
 
@@ -29,7 +29,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void EveryEnumerationValueHasItsEntry()
+    public void Every_enumeration_value_has_its_entry()
     {
         Assert.Equal(Enum.GetValues<ResConfig.Type>().Where(t => t != ResConfig.Type.Null), _data.Goods.Select(g => g.Type).Order());
         Assert.Equal(Enum.GetValues<GroundConfig.Type>(), _data.Grounds.Select(g => g.Type).Order());
@@ -44,7 +44,7 @@ public sealed class ShippedCatalogTests : IDisposable
     [InlineData(TechConfig.Type.BuffMake, BuildingConfig.Tag.Make)]
     [InlineData(TechConfig.Type.BuffMana, BuildingConfig.Tag.Mana)]
     [InlineData(TechConfig.Type.BuffUnit, BuildingConfig.Tag.Unit)]
-    public void EachBuffTechnologyDrivesATowerOfItsTag(TechConfig.Type tech, BuildingConfig.Tag target)
+    public void Each_buff_technology_drives_a_tower_of_its_tag(TechConfig.Type tech, BuildingConfig.Tag target)
     {
         var tower = Assert.Single(_data.Buildings, b => b.TechType == tech);
 
@@ -53,7 +53,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void RelicsKeepADesignerFactorAndAreNeverOfferedForBuilding()
+    public void Relics_keep_a_designer_factor_and_are_never_offered_for_building()
     {
         Assert.NotEmpty(_data.Relics);
         Assert.All(_data.Relics, r =>
@@ -67,7 +67,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void EveryBarrackTrainsItsOwnHeroKind()
+    public void Every_barrack_trains_its_own_hero_kind()
     {
         var barracks = _data.Buildings.Where(b => b.Tag == BuildingConfig.Tag.Unit).ToList();
 
@@ -78,7 +78,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void RecipesReachDepthFourAndEveryFamilyHasChainsOfItsOwn()
+    public void Recipes_reach_depth_four_and_every_family_has_chains_of_its_own()
     {
         var maker = _data.Buildings.Where(b => b.OutputType != ResConfig.Type.Null).ToDictionary(b => b.OutputType);
         var basic = _data.Goods.ToDictionary(g => g.Type, g => g.BasicType);
@@ -99,7 +99,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void StartingLevelsOpenAFarmABarrackAndNothingBeyondTheFirstMap()
+    public void Starting_levels_open_a_farm_a_barrack_and_nothing_beyond_the_first_map()
     {
         var start = _data.Techs.Where(t => t.Lv > 0).Select(t => t.Type).ToHashSet();
 
@@ -112,7 +112,7 @@ public sealed class ShippedCatalogTests : IDisposable
     }
 
     [Fact]
-    public void EveryAchievementTypeHasAtLeastFiveRisingTargets()
+    public void Every_achievement_type_has_at_least_five_rising_targets()
     {
         foreach (var type in Enum.GetValues<AchievementConfig.Type>())
         {

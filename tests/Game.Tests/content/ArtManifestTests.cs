@@ -42,13 +42,13 @@ public sealed class ArtManifestTests
 
     [Theory]
     [MemberData(nameof(EnumeratedSections))]
-    public void EverySectionNamesExactlyItsKinds(string section, string[] expected)
+    public void Every_section_names_exactly_its_kinds(string section, string[] expected)
     {
         Assert.Equal(expected.Order(), Section(section).Keys.Order());
     }
 
     [Fact]
-    public void EveryBuffTowerAndRelicOfTheCatalogsHasItsPicture()
+    public void Every_buff_tower_and_relic_of_the_catalogs_has_its_picture()
     {
         var data = CatalogContent.Load(ContentRoot);
         var towers = data.Buildings.Where(b => b.IsBuffKind).Select(b => b.TechType.ToString());
@@ -59,7 +59,7 @@ public sealed class ArtManifestTests
     }
 
     [Fact]
-    public void TheInterfaceHasEveryMarkAndPanelPiece()
+    public void The_interface_has_every_mark_and_panel_piece()
     {
         Assert.Subset(Section("ui").Keys.ToHashSet(), TileMarkNames.ToHashSet());
     }
@@ -68,7 +68,7 @@ public sealed class ArtManifestTests
 
     [Theory]
     [MemberData(nameof(Sections))]
-    public void EveryEntryIsAPngFileUnderContent(string section)
+    public void Every_entry_is_a_png_file_under_content(string section)
     {
         foreach (var (name, path) in Section(section))
         {
@@ -86,7 +86,7 @@ public sealed class ArtManifestTests
     [InlineData("relics", 256)]
     [InlineData("goods", 128)]
     [InlineData("basic", 128)]
-    public void PicturesOfASectionShareOneSquareSize(string section, int size)
+    public void Pictures_of_a_section_share_one_square_size(string section, int size)
     {
         foreach (var (name, path) in Section(section))
             Assert.True(ReadPngSize(path) == (size, size), $"{section}.{name} is {ReadPngSize(path)}, expected {size}x{size}");
@@ -98,7 +98,7 @@ public sealed class ArtManifestTests
     [InlineData("units")]
     [InlineData("grounds")]
     [InlineData("relics")]
-    public void NoTwoKindsShareOnePicture(string section)
+    public void No_two_kinds_share_one_picture(string section)
     {
         var byContent = Section(section)
             .GroupBy(e => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Full(e.Value)))))
@@ -109,7 +109,7 @@ public sealed class ArtManifestTests
     }
 
     [Fact]
-    public void NineSliceInsetsFitTheirPictures()
+    public void Nine_slice_insets_fit_their_pictures()
     {
         var ui = Section("ui");
         foreach (var slice in Manifest.Value.GetProperty("slices").EnumerateObject())

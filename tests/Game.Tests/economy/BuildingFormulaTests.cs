@@ -62,7 +62,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData(24, 36f)]
     [InlineData(25, 56.25f)]
     [InlineData(26, 58.5f)]
-    public void OutputCeilingStepsUpByHalfAtMilestones(int level, float seeds)
+    public void Output_ceiling_steps_up_by_half_at_milestones(int level, float seeds)
     {
         var b = NewBuilding(seed: "4");
 
@@ -74,7 +74,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData("×", 1, 2f)]
     [InlineData("×", 3, 3f)]
     [InlineData("", 3, 1f)]
-    public void OnlyAMultiplierTechnologyScalesTheOutput(string sign, int techLevel, float factor)
+    public void Only_a_multiplier_technology_scales_the_output(string sign, int techLevel, float factor)
     {
         WithTech(sign, techLevel);
         var b = NewBuilding(seed: "5");
@@ -83,7 +83,7 @@ public sealed class BuildingFormulaTests : IDisposable
     }
 
     [Fact]
-    public void BuffsInReachMultiplyTheCeilingOfAProcessorButNotItsIntake()
+    public void Buffs_in_reach_multiply_the_ceiling_of_a_processor_but_not_its_intake()
     {
         var b = NewBuilding(seed: "10");
         b.inputType1 = ResConfig.Type.Wheat;
@@ -104,7 +104,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData(3f, 5f, 3f)]
     [InlineData(4f, 4f, 4f)]
     [InlineData(0f, 7f, 0f)]
-    public void TwoInputsOutputTheSmallerIntake(float first, float second, float expected)
+    public void Two_inputs_output_the_smaller_intake(float first, float second, float expected)
     {
         var b = NewBuilding(seed: "10");
         b.inputType1 = ResConfig.Type.Mikl;
@@ -118,7 +118,7 @@ public sealed class BuildingFormulaTests : IDisposable
     }
 
     [Fact]
-    public void AProducerNeverNeedsInput()
+    public void A_producer_never_needs_input()
     {
         var b = NewBuilding();
 
@@ -134,7 +134,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData(10, 11, 10f * 1024f)]
     [InlineData(24, 25, 4f * 10f * 16777216f)]
     [InlineData(49, 50, 4f * 10f * 562949953421312f)]
-    public void UpgradeCostsFourTimesAsMuchOnTheStepThatReachesAMilestone(int start, int end, float expected)
+    public void Upgrade_costs_four_times_as_much_on_the_step_that_reaches_a_milestone(int start, int end, float expected)
     {
         var b = NewBuilding();
 
@@ -144,7 +144,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [Theory]
     [InlineData(3, 3)]
     [InlineData(5, 2)]
-    public void AnEmptyOrBackwardSpanCostsNothingAndSaysSo(int start, int end)
+    public void An_empty_or_backward_span_costs_nothing_and_says_so(int start, int end)
     {
         var b = NewBuilding();
 
@@ -158,7 +158,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData(BuildingConfig.Type.Wheat, 2, 30f)]
     [InlineData(BuildingConfig.Type.Bread, 0, 10f)]
     [InlineData(BuildingConfig.Type.Bread, 2, 90f)]
-    public void TheFirstWheatFarmIsFreeAndEachMoreCostsMore(BuildingConfig.Type type, int standing, float expected)
+    public void The_first_wheat_farm_is_free_and_each_more_costs_more(BuildingConfig.Type type, int standing, float expected)
     {
         var b = NewBuilding(type);
 
@@ -166,7 +166,7 @@ public sealed class BuildingFormulaTests : IDisposable
     }
 
     [Fact]
-    public void SetLvRaisesOnUpdatedWithTheNewLevel()
+    public void Set_lv_raises_on_updated_with_the_new_level()
     {
         var b = NewBuilding();
         var seen = new List<int>();
@@ -190,7 +190,7 @@ public sealed class BuildingFormulaTests : IDisposable
     [InlineData(60, 0, false, true)]
     [InlineData(60, 59, true, false)]
     [InlineData(60, 60, true, true)]
-    public void AnUpgradeIsAffordableOnlyWhenEveryCostKindIsCovered(int food, int make, bool twoKinds, bool expected)
+    public void An_upgrade_is_affordable_only_when_every_cost_kind_is_covered(int food, int make, bool twoKinds, bool expected)
     {
         var b = NewBuilding();
         b.costType1 = ResConfig.BasicType.Food;
@@ -204,7 +204,7 @@ public sealed class BuildingFormulaTests : IDisposable
     }
 
     [Fact]
-    public void ABuildingWithoutACostKindIsNeverUpgradableAndRaisesNoFault()
+    public void A_building_without_a_cost_kind_is_never_upgradable_and_raises_no_fault()
     {
         var relic = NewBuilding();
         relic.costType1 = ResConfig.BasicType.Null;

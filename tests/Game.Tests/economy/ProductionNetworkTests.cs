@@ -31,7 +31,7 @@ public sealed class ProductionNetworkTests : IDisposable
     }
 
     [Fact]
-    public void the_tick_figures_are_what_the_cells_sell_and_what_the_receivers_get()
+    public void The_tick_figures_are_what_the_cells_sell_and_what_the_receivers_get()
     {
         // Two wheat farms feed a bakery; wood feeds a sawmill; bread and timber meet in a cake shop.
         _net.Grid("PPB", "WKT");
@@ -68,7 +68,7 @@ public sealed class ProductionNetworkTests : IDisposable
     }
 
     [Fact]
-    public void every_reader_keeps_the_last_solution_until_the_next_solve_and_then_follows_it_at_once()
+    public void Every_reader_keeps_the_last_solution_until_the_next_solve_and_then_follows_it_at_once()
     {
         _net.Grid("PB#");
         var farm = _net.Place(0, 0, Wheat, "10");
@@ -101,7 +101,7 @@ public sealed class ProductionNetworkTests : IDisposable
     }
 
     [Fact]
-    public void a_building_put_on_a_solved_tile_receives_nothing_until_a_solve_reaches_it()
+    public void A_building_put_on_a_solved_tile_receives_nothing_until_a_solve_reaches_it()
     {
         _net.Grid("PB");
         _net.Place(0, 0, Wheat, "10");
@@ -119,7 +119,7 @@ public sealed class ProductionNetworkTests : IDisposable
     }
 
     [Fact]
-    public void the_grid_has_one_owner_and_the_ledger_reads_it()
+    public void The_grid_has_one_owner_and_the_ledger_reads_it()
     {
         _net.Grid("PB");
 

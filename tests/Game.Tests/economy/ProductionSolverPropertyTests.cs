@@ -29,7 +29,7 @@ public sealed class ProductionSolverPropertyTests : IDisposable
     public void Dispose() => _net.Dispose();
 
     [Fact]
-    public void TheGameShipsExactlyWhatThePlainWalksShip()
+    public void The_game_ships_exactly_what_the_plain_walks_ship()
     {
         var random = new Random(Seed);
         for (var map = 0; map < Maps; map++)
@@ -53,7 +53,7 @@ public sealed class ProductionSolverPropertyTests : IDisposable
     [InlineData(30, 20, 11)]
     [InlineData(30, 20, 12)]
     [InlineData(26, 18, 13)]
-    public void TheGameShipsExactlyWhatThePlainWalksShipOnALargeBuiltUpMap(int height, int width, int seed)
+    public void The_game_ships_exactly_what_the_plain_walks_ship_on_a_large_built_up_map(int height, int width, int seed)
     {
         var random = new Random(seed);
         BuildRandomMap(random, height, width, bought: 1.0, maxLevel: 60, maxTechLevel: 12);

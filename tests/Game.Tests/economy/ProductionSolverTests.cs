@@ -31,7 +31,7 @@ public sealed class ProductionSolverTests : IDisposable
     private static float Intake(Building b) => NetworkHarness.Amount(b.inputValue1);
 
     [Fact]
-    public void AProducerWithoutConsumerSellsItsWholeOutputAndTheTickPaysIt()
+    public void A_producer_without_consumer_sells_its_whole_output_and_the_tick_pays_it()
     {
         _net.Grid("P.");
         _net.Place(0, 0, Wheat, "10");
@@ -48,7 +48,7 @@ public sealed class ProductionSolverTests : IDisposable
     [InlineData("100", 10f, 0f)]
     [InlineData("10", 10f, 0f)]
     [InlineData("4", 4f, 6f)]
-    public void AProcessorTakesPortionsUpToItsCeilingAndTheRestIsSold(string ceiling, float intake, float sold)
+    public void A_processor_takes_portions_up_to_its_ceiling_and_the_rest_is_sold(string ceiling, float intake, float sold)
     {
         _net.Grid("PC");
         _net.Place(0, 0, Wheat, "10");
@@ -69,7 +69,7 @@ public sealed class ProductionSolverTests : IDisposable
     [InlineData("30", 15f, 15f)]
     [InlineData("25", 15f, 10f)]
     [InlineData("5", 5f, 0f)]
-    public void TwoEqualConsumersTakeTurnsAndTheFirstInWalkOrderStarts(string output, float first, float second)
+    public void Two_equal_consumers_take_turns_and_the_first_in_walk_order_starts(string output, float first, float second)
     {
         _net.Grid("CPC");
         var left = _net.Place(0, 0, Bread, "100", Wheat);
@@ -84,7 +84,7 @@ public sealed class ProductionSolverTests : IDisposable
     }
 
     [Fact]
-    public void ATwoInputBuildingMakesTheSmallerOfItsIntakes()
+    public void A_two_input_building_makes_the_smaller_of_its_intakes()
     {
         _net.Grid("ACB");
         _net.Place(0, 0, Wheat, "5");
@@ -110,7 +110,7 @@ public sealed class ProductionSolverTests : IDisposable
     [InlineData(0f, "P#", "#C")]
     [InlineData(10f, "#P#", "..#", ".C#")]
     [InlineData(0f, "#P#", "#.#", "#.#", "#C#")]
-    public void GoodsTravelTwoStepsOverBoughtTilesOnly(float intake, params string[] rows)
+    public void Goods_travel_two_steps_over_bought_tiles_only(float intake, params string[] rows)
     {
         _net.Grid(rows.Select(r => r.Replace('c', '#')).ToArray());
         Building? consumer = null;
@@ -130,7 +130,7 @@ public sealed class ProductionSolverTests : IDisposable
     [Theory]
     [InlineData("100", 9f, 0f)]
     [InlineData("4", 4f, 5f)]
-    public void WhenTheBestConsumerIsFullTheNextBestTakesTheRest(string timberCeiling, float timberIntake, float sold)
+    public void When_the_best_consumer_is_full_the_next_best_takes_the_rest(string timberCeiling, float timberIntake, float sold)
     {
         _net.Grid("BPT");
         var bakery = _net.Place(0, 0, Bread, "1", Wheat);
@@ -145,7 +145,7 @@ public sealed class ProductionSolverTests : IDisposable
     }
 
     [Fact]
-    public void AConsumerFeedingAMoreValuableChainIsServedFirst()
+    public void A_consumer_feeding_a_more_valuable_chain_is_served_first()
     {
         _net.Grid("BPTK");
         var bakery = _net.Place(0, 0, Bread, "100", Wheat);
@@ -167,7 +167,7 @@ public sealed class ProductionSolverTests : IDisposable
     [Theory]
     [InlineData("0", false)]
     [InlineData("10", true)]
-    public void ABuildingThatMakesTheNoGoodShipsItOnlyWhenItMakesSome(string seed, bool farmReceives)
+    public void A_building_that_makes_the_no_good_ships_it_only_when_it_makes_some(string seed, bool farmReceives)
     {
         _net.Grid("NPC");
         _net.Place(0, 0, ResConfig.Type.Null, seed);
@@ -181,7 +181,7 @@ public sealed class ProductionSolverTests : IDisposable
     }
 
     [Fact]
-    public void ASecondSolveStartsFromNothing()
+    public void A_second_solve_starts_from_nothing()
     {
         _net.Grid("PC");
         _net.Place(0, 0, Wheat, "10");
@@ -194,7 +194,7 @@ public sealed class ProductionSolverTests : IDisposable
     }
 
     [Fact]
-    public void ALevelChangeSolvesTheNetworkAgain()
+    public void A_level_change_solves_the_network_again()
     {
         _net.Grid("PC");
         var farm = _net.Place(0, 0, Wheat, "10");
@@ -208,7 +208,7 @@ public sealed class ProductionSolverTests : IDisposable
     }
 
     [Fact]
-    public void ATechnologyUpgradeSolvesAgainAndFarmsBeforeTheirTowerKeepTheOldFactorForOneSolve()
+    public void A_technology_upgrade_solves_again_and_farms_before_their_tower_keep_the_old_factor_for_one_solve()
     {
         var techs = new GameObject("TechManager").AddComponent<TechManager>();
         var buffFood = new GameObject("BuffFood", techs.GameObject).AddComponent<Tech>();

@@ -13,7 +13,7 @@ public sealed class OfflineTimeManagerTests
     [InlineData(86400, "1d0h0m0s")]
     [InlineData(90061, "1d1h1m1s")]
     [InlineData(int.MaxValue, "24855d3h14m7s")]
-    public void IntTime2StrWritesEveryFieldFromTheLargestUnitDown(int seconds, string expected)
+    public void Int_time2_str_writes_every_field_from_the_largest_unit_down(int seconds, string expected)
     {
         Assert.Equal(expected, OfflineTimeManager.IntTime2Str(seconds));
     }

@@ -26,7 +26,7 @@ public sealed class TechFormulaTests : IDisposable
     [Theory]
     [InlineData(1, 1.0f)] [InlineData(2, 1.1f)] [InlineData(5, 1.4f)] [InlineData(6, 1.6f)]
     [InlineData(10, 2.4f)] [InlineData(11, 2.7f)] [InlineData(15, 3.9f)] [InlineData(16, 4.3f)]
-    public void TheStepGrowsByItsSeedEveryFiveLevels(int level, float expected) =>
+    public void The_step_grows_by_its_seed_every_five_levels(int level, float expected) =>
         Assert.Equal(expected, NewTech().GetBuff(level), 4);
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class TechFormulaTests : IDisposable
     [InlineData("×", 1, 1.5f)]
     [InlineData("", 0, 1.5f)]
     [InlineData("", 1, 1.5f)]
-    public void AMultiplierIsOneAtLevelZeroAndAnyOtherKindIsItsSeed(string sign, int level, float expected) =>
+    public void A_multiplier_is_one_at_level_zero_and_any_other_kind_is_its_seed(string sign, int level, float expected) =>
         Assert.Equal(expected, NewTech(sign, seed: 1.5f).GetBuff(level));
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class TechFormulaTests : IDisposable
     [InlineData(1260f, 1f, 0, 1200f)]
     [InlineData(2000f, 1.1f, 1, 2200f)]
     [InlineData(1234567f, 1f, 0, 1200000f)]
-    public void CostsKeepOneDecimalOfTheMantissaAboveAThousandAndNoneBelow(float seed, float mul, int level, float expected)
+    public void Costs_keep_one_decimal_of_the_mantissa_above_a_thousand_and_none_below(float seed, float mul, int level, float expected)
     {
         var cost = NewTech(costSeed: seed, costMul: mul).GetUpgradeCost(level);
 
@@ -59,11 +59,11 @@ public sealed class TechFormulaTests : IDisposable
     [InlineData(1, 200f)]
     [InlineData(2, 600f)]
     [InlineData(4, 5400f)]
-    public void StartingStockGrowsByItsFactorFromLevelTwo(int level, float expected) =>
+    public void Starting_stock_grows_by_its_factor_from_level_two(int level, float expected) =>
         Assert.Equal(expected, SFloat.Float(NewTech("", seed: 200f, mul: 3f).GetStartRes(level)), 2);
 
     [Fact]
-    public void ResetReturnsToTheLevelTheCopyCameAliveWith()
+    public void Reset_returns_to_the_level_the_copy_came_alive_with()
     {
         var template = GameObject.CreateTemplate("t").AddComponent<Tech>();
         template.lv = 2;
@@ -76,7 +76,7 @@ public sealed class TechFormulaTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradePaysTheCurrentLevelsCostRaisesTheLevelAndAnnouncesIt()
+    public void An_upgrade_pays_the_current_levels_cost_raises_the_level_and_announces_it()
     {
         var tech = NewTech(costSeed: 10f, costMul: 2f);
         tech.type = TechConfig.Type.Bread;
@@ -105,7 +105,7 @@ public sealed class TechFormulaTests : IDisposable
     [InlineData(2, 5, 39, false)]
     [InlineData(2, 5, 40, true)]
     [InlineData(5, 5, 1000, false)]
-    public void AnUpgradeIsOfferedOnlyBelowTheMaximumAndWhenTheTechPointsCoverIt(int level, int max, int points, bool expected)
+    public void An_upgrade_is_offered_only_below_the_maximum_and_when_the_tech_points_cover_it(int level, int max, int points, bool expected)
     {
         var tech = NewTech(costSeed: 10f, costMul: 2f);
         tech.lv = level;

@@ -35,7 +35,7 @@ public sealed class TechManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void LevelsWrittenOnAFlushComeBackAfterARestart()
+    public void Levels_written_on_a_flush_come_back_after_a_restart()
     {
         var manager = StartTechs();
         manager.techDict[TechConfig.Type.Fish].lv = 6;
@@ -52,7 +52,7 @@ public sealed class TechManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void WithoutStoredLevelsEveryTechnologyKeepsItsStart()
+    public void Without_stored_levels_every_technology_keeps_its_start()
     {
         var manager = StartTechs();
 
@@ -62,7 +62,7 @@ public sealed class TechManagerSaveTests : IDisposable
     }
 
     [Fact]
-    public void StoredLevelsThatLackATypeLeaveItAtItsStart()
+    public void Stored_levels_that_lack_a_type_leave_it_at_its_start()
     {
         var manager = StartTechs();
         SaveManager.Save(TechManager.SaveKey, new Dictionary<TechConfig.Type, int> { [TechConfig.Type.Wheat] = 3 });

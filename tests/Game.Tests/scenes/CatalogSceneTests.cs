@@ -21,7 +21,7 @@ public sealed class CatalogSceneTests : IDisposable
     private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     [Fact]
-    public void ShippedContentFillsEveryCatalogWithoutALogLine()
+    public void Shipped_content_fills_every_catalog_without_a_log_line()
     {
         CatalogScene.Build(ContentRoot);
         _host.Step(HeadlessHost.DefaultDeltaTime);
@@ -39,7 +39,7 @@ public sealed class CatalogSceneTests : IDisposable
     }
 
     [Fact]
-    public void TemplatesCarryTheirPartsAndBuffKindsAreFoundByTechnology()
+    public void Templates_carry_their_parts_and_buff_kinds_are_found_by_technology()
     {
         CatalogScene.Build(ContentRoot);
         var config = BuildingConfig.Instance!;
@@ -58,7 +58,7 @@ public sealed class CatalogSceneTests : IDisposable
     }
 
     [Fact]
-    public void APlacedCopyOfABarrackPointsAtItsOwnBuilding()
+    public void A_placed_copy_of_a_barrack_points_at_its_own_building()
     {
         CatalogScene.Build(ContentRoot);
         var template = BuildingConfig.Instance!.buildingGoDict[BuildingConfig.Type.TankDef];
@@ -87,7 +87,7 @@ public sealed class CatalogSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheSecondTechnologyOfATypeIsLeftOutWithTwoWarnings()
+    public void The_second_technology_of_a_type_is_left_out_with_two_warnings()
     {
         var host = new GameObject("c");
         host.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class CatalogSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheLaterGoodOfATypeReplacesTheEarlierSilently()
+    public void The_later_good_of_a_type_replaces_the_earlier_silently()
     {
         var host = new GameObject("c");
         host.SetActive(false);
@@ -115,7 +115,7 @@ public sealed class CatalogSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheTechnologyManagerKeepsTheFirstOfATypeAndAppliesOnlyStoredLevels()
+    public void The_technology_manager_keeps_the_first_of_a_type_and_applies_only_stored_levels()
     {
         var host = new GameObject("c");
         host.SetActive(false);

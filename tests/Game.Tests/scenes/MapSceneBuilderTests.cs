@@ -49,7 +49,7 @@ public sealed class MapSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheMapRecordCarriesTheCurveAndTheRowsOfTiles()
+    public void The_map_record_carries_the_curve_and_the_rows_of_tiles()
     {
         Assert.Equal(1, _map.id);
         Assert.Equal(20f, _map.tileCostSeed);
@@ -60,7 +60,7 @@ public sealed class MapSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheLiveGridHasItsStartTreasureRelicsAndEnemies()
+    public void The_live_grid_has_its_start_treasure_relics_and_enemies()
     {
         var grid = Create();
 
@@ -88,7 +88,7 @@ public sealed class MapSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void GroundWeightsPassToTheTileInDrawOrder()
+    public void Ground_weights_pass_to_the_tile_in_draw_order()
     {
         var mixed = _map.mapGo!.Children[1].Children[0].GetComponent<GroundRandom>()!;
 

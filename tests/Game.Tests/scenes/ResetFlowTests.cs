@@ -24,7 +24,7 @@ public sealed class ResetFlowTests : IDisposable
         _game.Host.Step(HeadlessHost.DefaultDeltaTime);
     }
 
-    private Button ResetEntry => _game.Scene.FindComponents<Button>(includeInactive: true).Single(b => b.GameObject.Name == "ResetEntry");
+    private Button ResetEntry => _game.Scene.FindComponents<SideButtonBar>(includeInactive: true).Single().resetButton!;
 
     private string ResetThroughTheWindow()
     {

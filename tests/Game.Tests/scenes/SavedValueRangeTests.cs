@@ -43,7 +43,7 @@ public sealed class SavedValueRangeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void a_value_out_of_range_is_logged_with_its_key_and_brought_into_range(string fault)
+    public void A_value_out_of_range_is_logged_with_its_key_and_brought_into_range(string fault)
     {
         WriteGoodSave();
         var key = Damage(fault);
@@ -62,7 +62,7 @@ public sealed class SavedValueRangeTests : IDisposable
     }
 
     [Fact]
-    public void a_good_save_logs_no_value_out_of_range()
+    public void A_good_save_logs_no_value_out_of_range()
     {
         WriteGoodSave();
         _game.NewProcess();

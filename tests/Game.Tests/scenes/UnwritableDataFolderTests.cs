@@ -31,7 +31,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void the_banner_says_progress_is_not_being_saved_and_why_while_play_goes_on(string folder, string language)
+    public void The_banner_says_progress_is_not_being_saved_and_why_while_play_goes_on(string folder, string language)
     {
         var root = Prepare(folder);
         var expected = ExpectedReason(folder, root);
@@ -52,7 +52,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     }
 
     [Fact]
-    public void a_file_in_the_place_of_the_data_folder_is_left_as_it_was()
+    public void A_file_in_the_place_of_the_data_folder_is_left_as_it_was()
     {
         File.WriteAllText(_game.DataFolder, "notes");
 
@@ -66,7 +66,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     }
 
     [Fact]
-    public void the_banner_goes_once_a_save_gets_through()
+    public void The_banner_goes_once_a_save_gets_through()
     {
         var root = Prepare("a file");
         _game.StartPlay();

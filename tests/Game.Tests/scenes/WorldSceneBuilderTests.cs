@@ -29,7 +29,7 @@ public sealed class WorldSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheCampaignBecomesTheMapCatalogAndTheFirstMapOpensInTheView()
+    public void The_campaign_becomes_the_map_catalog_and_the_first_map_opens_in_the_view()
     {
         var catalogs = CatalogScene.Build(MapFixture.ShippedRoot);
         WorldSceneBuilder.BuildMapCatalog(catalogs, _files.Root, MapFixture.Catalogs);
@@ -50,7 +50,7 @@ public sealed class WorldSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheWindowsComeWithEveryWidgetTheyFill()
+    public void The_windows_come_with_every_widget_they_fill()
     {
         var canvas = new GameObject("Canvas");
 

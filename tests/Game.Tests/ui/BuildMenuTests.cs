@@ -38,7 +38,7 @@ public sealed class BuildMenuTests : IDisposable
     private static bool TimeShown(BuildButton entry) => entry.timeText!.GameObject.Parent!.ActiveSelf;
 
     [Fact]
-    public void OnlyUnlockedBuildingsAreListedAndThoseThatFitTheGroundComeFirst()
+    public void Only_unlocked_buildings_are_listed_and_those_that_fit_the_ground_come_first()
     {
         _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Fruit, TechConfig.Type.Wood, TechConfig.Type.Fish, TechConfig.Type.Branch);
         Show(GroundConfig.Type.Forest);
@@ -60,7 +60,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void ShowingTheMenuForAnotherGroundSortsAgainAndUncovers()
+    public void Showing_the_menu_for_another_ground_sorts_again_and_uncovers()
     {
         _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Wood);
         Show(GroundConfig.Type.Forest);
@@ -79,7 +79,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData(30f, 2f, false, "45s")]
     [InlineData(20f, 1f, false, "1m40s")]
     [InlineData(0f, 0f, false, "-")]
-    public void ASingleCostIsAffordableOrShowsItsWait(float food, float income, bool affordable, string wait)
+    public void A_single_cost_is_affordable_or_shows_its_wait(float food, float income, bool affordable, string wait)
     {
         _ui.Unlock(TechConfig.Type.Bread);
         UiHarness.SetStock(ResConfig.BasicType.Food, food);
@@ -107,7 +107,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData(100f, 2f, 100f, 2f, "50s", 1)]
     [InlineData(100f, 0f, 50f, 1f, "-", 0)]
     [InlineData(250f, 1f, 50f, 0f, "-", 0)]
-    public void TwoCostsShowTheLongerWait(float food, float foodIncome, float make, float makeIncome, string wait, int whoBig)
+    public void Two_costs_show_the_longer_wait(float food, float foodIncome, float make, float makeIncome, string wait, int whoBig)
     {
         _ui.Unlock(TechConfig.Type.TankDefMan);
         UiHarness.SetStock(ResConfig.BasicType.Food, food);
@@ -129,7 +129,7 @@ public sealed class BuildMenuTests : IDisposable
     [Theory]
     [InlineData(7, false)]
     [InlineData(8, true)]
-    public void AFullArmyCoversEveryBarrackEvenWhenAffordable(int squads, bool covered)
+    public void A_full_army_covers_every_barrack_even_when_affordable(int squads, bool covered)
     {
         _ui.SetArmy(squads);
         _ui.Unlock(TechConfig.Type.KnifeMan, TechConfig.Type.Wheat);
@@ -148,7 +148,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheFoodTabHasNoBuffBuildingAndTheSpecialTabHasBuffAndSpecialOnes()
+    public void The_food_tab_has_no_buff_building_and_the_special_tab_has_buff_and_special_ones()
     {
         _ui.Unlock(TechConfig.Type.Wheat, TechConfig.Type.Wood, TechConfig.Type.Bridge, TechConfig.Type.BuffFood, TechConfig.Type.BuffMake);
         Show(GroundConfig.Type.Grass);
@@ -169,7 +169,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData("food tab")]
     [InlineData("all tab")]
     [InlineData("another tile")]
-    public void AListScrolledDownStartsAtItsFirstEntryAgain(string how)
+    public void A_list_scrolled_down_starts_at_its_first_entry_again(string how)
     {
         _ui.UnlockAll();
         Show(GroundConfig.Type.Grass);
@@ -195,7 +195,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void RateFollowsTheInputsShownWithoutEmptySlots()
+    public void Rate_follows_the_inputs_shown_without_empty_slots()
     {
         _ui.Unlock(TechConfig.Type.Bread);
         Show(GroundConfig.Type.Grass);
@@ -221,7 +221,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void EntriesShowNamesGoodsAndTheirWorth()
+    public void Entries_show_names_goods_and_their_worth()
     {
         _ui.Unlock(TechConfig.Type.Bread, TechConfig.Type.KnifeMan, TechConfig.Type.BuffMana, TechConfig.Type.Bridge);
         _ui.Techs.techDict[TechConfig.Type.BuffMana].lv = 3;
@@ -275,7 +275,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TappingAnAffordableEntryHandsItToTheTileWindowAndAnUnaffordableOneChangesNothing()
+    public void Tapping_an_affordable_entry_hands_it_to_the_tile_window_and_an_unaffordable_one_changes_nothing()
     {
         _ui.Unlock(TechConfig.Type.Wood, TechConfig.Type.Timber);
         UiHarness.SetStock(ResConfig.BasicType.Food, 100);
@@ -301,7 +301,7 @@ public sealed class BuildMenuTests : IDisposable
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(25, true)]
-    public void replacing_a_building_above_level_one_waits_for_a_yes(int replacedLevel, bool asked)
+    public void Replacing_a_building_above_level_one_waits_for_a_yes(int replacedLevel, bool asked)
     {
         _ui.Unlock(TechConfig.Type.Wood);
         UiHarness.SetStock(ResConfig.BasicType.Food, 100);
@@ -326,7 +326,7 @@ public sealed class BuildMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheBuildHintShowsUntilTheFirstBuildingIsPlaced()
+    public void The_build_hint_shows_until_the_first_building_is_placed()
     {
         Show(GroundConfig.Type.Grass);
         Assert.True(_menu.tutorialArea!.ActiveSelf);
@@ -344,7 +344,7 @@ public sealed class BuildMenuTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void the_list_starts_under_the_hint_while_it_shows_and_under_the_tabs_after(bool hintDone)
+    public void The_list_starts_under_the_hint_while_it_shows_and_under_the_tabs_after(bool hintDone)
     {
         SaveManager.Save(BuildButton.TutorialSaveKey, hintDone);
         Show(GroundConfig.Type.Grass);

@@ -45,7 +45,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(7, 3)]
     [InlineData(60, 15)]
     [InlineData(149, 1)]
-    public void ToNextBuysTheLevelsUpToTheNextMilestone(int level, int levels)
+    public void To_next_buys_the_levels_up_to_the_next_milestone(int level, int levels)
     {
         Show(BuildingConfig.Type.Wheat, level);
         SetMode(UpgradeMenu.UpgradeMode.ToNext);
@@ -61,7 +61,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(30, 10)]
     [InlineData(23, 7)]
     [InlineData(1, 9)]
-    public void To10BuysUpToTheNextMultipleOfTen(int level, int levels)
+    public void To10_buys_up_to_the_next_multiple_of_ten(int level, int levels)
     {
         Show(BuildingConfig.Type.Wheat, level);
         SetMode(UpgradeMenu.UpgradeMode.To10);
@@ -71,7 +71,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheModeSwitchCyclesThroughTheFourModes()
+    public void The_mode_switch_cycles_through_the_four_modes()
     {
         Show(BuildingConfig.Type.Wheat, 13);
         var labels = new List<string> { ModeLabel };
@@ -89,7 +89,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(4, 4, true)]
     [InlineData(1, 1, true)]
     [InlineData(0, 1, false)]
-    public void ToMaxBuysWhatTheStockPaysButAtLeastOneLevel(int paid, int levels, bool enabled)
+    public void To_max_buys_what_the_stock_pays_but_at_least_one_level(int paid, int levels, bool enabled)
     {
         var wheat = UiHarness.Template(BuildingConfig.Type.Wheat);
         var stock = paid == 0 ? 1f : SFloat.Float(wheat.GetUpgradeCost1(12, 12 + paid));
@@ -105,7 +105,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void ToMaxStopsAtTheSecondCostWhenThatRunsOutFirst()
+    public void To_max_stops_at_the_second_cost_when_that_runs_out_first()
     {
         var barracks = UiHarness.Template(BuildingConfig.Type.TankDef);
         UiHarness.SetStock(ResConfig.BasicType.Food, 1e9f);
@@ -118,7 +118,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void ToMaxFollowsTheStock()
+    public void To_max_follows_the_stock()
     {
         Show(BuildingConfig.Type.Wheat, 12);
         SetMode(UpgradeMenu.UpgradeMode.ToMax);
@@ -137,7 +137,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(5, 0.5f, "Lv 10 output ×1.5")]
     [InlineData(30, 5f / 25f, "Lv 50 output ×1.5")]
     [InlineData(99, 24f / 25f, "Lv 100 output ×1.5")]
-    public void TheUpgradeBarRunsFromTheLastMilestoneToTheNext(int level, float fraction, string caption)
+    public void The_upgrade_bar_runs_from_the_last_milestone_to_the_next(int level, float fraction, string caption)
     {
         Show(BuildingConfig.Type.Wheat, level);
 
@@ -146,7 +146,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void ABarrackBarNamesTheStatsBoostAndHasNoOutputGain()
+    public void A_barrack_bar_names_the_stats_boost_and_has_no_output_gain()
     {
         Show(BuildingConfig.Type.Knife, 17);
 
@@ -156,7 +156,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheUpgradeButtonShowsCostsAndGainOfTheLevelsBought()
+    public void The_upgrade_button_shows_costs_and_gain_of_the_levels_bought()
     {
         var wheat = Show(BuildingConfig.Type.Wheat, 5);
         SetMode(UpgradeMenu.UpgradeMode.To10);
@@ -173,7 +173,7 @@ public sealed class BuildingMenuTests : IDisposable
     [Theory]
     [InlineData(0.34f, "up to +")]
     [InlineData(1f, "+")]
-    public void the_gain_of_a_starved_processor_reads_as_up_to(float fed, string prefix)
+    public void The_gain_of_a_starved_processor_reads_as_up_to(float fed, string prefix)
     {
         var bakery = _ui.Live(BuildingConfig.Type.Bread, 5);
         SupplyFixture.Feed(bakery, fed);
@@ -186,7 +186,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void TappingUpgradePaysTheOldLevelsPriceAndAnnouncesIt()
+    public void Tapping_upgrade_pays_the_old_levels_price_and_announces_it()
     {
         var wheat = Show(BuildingConfig.Type.Wheat, 5);
         var cost = wheat.GetUpgradeCost1(5, 10);
@@ -210,7 +210,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void AnUnaffordableUpgradeCannotBeTapped()
+    public void An_unaffordable_upgrade_cannot_be_tapped()
     {
         var wheat = Show(BuildingConfig.Type.Wheat, 5);
 
@@ -222,7 +222,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void AProducerShowsItsOutputWithoutShares()
+    public void A_producer_shows_its_output_without_shares()
     {
         var wheat = Show(BuildingConfig.Type.Wheat, 10);
 
@@ -247,7 +247,7 @@ public sealed class BuildingMenuTests : IDisposable
     [InlineData(1f, "100%", true)]
     [InlineData(0.5f, "50%", false)]
     [InlineData(0f, "0%", false)]
-    public void AProcessorShowsHowWellItsInputIsSupplied(float share, string percent, bool full)
+    public void A_processor_shows_how_well_its_input_is_supplied(float share, string percent, bool full)
     {
         var bread = _ui.Live(BuildingConfig.Type.Bread, 4);
         var max = bread.GetOutputMax(4);
@@ -269,7 +269,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void WithTwoInputsTheScarcerOneSetsTheShare()
+    public void With_two_inputs_the_scarcer_one_sets_the_share()
     {
         var wine = _ui.Live(BuildingConfig.Type.Wine, 1);
         SupplyFixture.Feed(wine, 1f, 0.4f);
@@ -284,7 +284,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void ASpecialBuildingShowsItsEffectWithoutUpgradeOrRebuild()
+    public void A_special_building_shows_its_effect_without_upgrade_or_rebuild()
     {
         Show(BuildingConfig.Type.Bridge, 1);
 
@@ -302,7 +302,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void ABuffTowerShowsItsFactorInItsFrame()
+    public void A_buff_tower_shows_its_factor_in_its_frame()
     {
         var live = Component.Instantiate(UiHarness.Template(TechConfig.Type.BuffMake), new GameObject("Holder"));
         live.BuffBuilding!.valueFloat1 = 1.35f;
@@ -335,7 +335,7 @@ public sealed class BuildingMenuTests : IDisposable
     [Theory]
     [InlineData(3, 5)]
     [InlineData(5, 5)]
-    public void ABarrackShowsItsSquadAndTheTrainingTime(int men, int cap)
+    public void A_barrack_shows_its_squad_and_the_training_time(int men, int cap)
     {
         var knife = _ui.Live(BuildingConfig.Type.Knife, 4);
         var barrack = knife.GameObject.GetComponentInChildren<Barrack>(true)!;
@@ -370,7 +370,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheOutputBarFillsWhileProducingAndStaysEmptyOtherwise()
+    public void The_output_bar_fills_while_producing_and_stays_empty_otherwise()
     {
         Show(BuildingConfig.Type.Wheat, 3);
         _ui.Host.RunFor(0.5, HeadlessHost.DefaultDeltaTime);
@@ -384,7 +384,7 @@ public sealed class BuildingMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheRebuildButtonAsksForTheBuildMenu()
+    public void The_rebuild_button_asks_for_the_build_menu()
     {
         int asked = 0;
         _menu.OnRebuild += () => asked++;

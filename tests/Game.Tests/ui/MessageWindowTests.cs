@@ -40,7 +40,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheWindowStartsClosedAndAnUnboughtTileOpensTheGroundMenu()
+    public void The_window_starts_closed_and_an_unbought_tile_opens_the_ground_menu()
     {
         Start();
         Assert.Equal("closed", OpenPanel());
@@ -53,7 +53,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void BuyingATileLeadsToItsBuildMenuAndBuildingToItsBuildingPanel()
+    public void Buying_a_tile_leads_to_its_build_menu_and_building_to_its_building_panel()
     {
         Start();
         _world.GiveFood(10);
@@ -81,7 +81,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheRebuildButtonReopensTheBuildMenuForTheSameTile()
+    public void The_rebuild_button_reopens_the_build_menu_for_the_same_tile()
     {
         Start();
         var tile = _world.Tile(0, 0);
@@ -99,7 +99,7 @@ public sealed class MessageWindowTests : IDisposable
     [Theory]
     [InlineData(1, true)]
     [InlineData(3, false)]
-    public void AGuardedTileNextToOwnedLandAsksForTheBattleElseShowsTheGroundMenu(int y, bool battle)
+    public void A_guarded_tile_next_to_owned_land_asks_for_the_battle_else_shows_the_ground_menu(int y, bool battle)
     {
         MapContentBuilder.PlaceEnemyGroup(_world.TemplateTile(0, y));
         var asked = new List<Tile>();
@@ -113,7 +113,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void AnyCompletedPurchaseReroutesTheCurrentTile()
+    public void Any_completed_purchase_reroutes_the_current_tile()
     {
         Start();
         var tile = _world.Tile(0, 1);
@@ -127,7 +127,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void ABuildMenuThatOpensAfterAPurchaseIgnoresATapForAMomentThenTakesOne()
+    public void A_build_menu_that_opens_after_a_purchase_ignores_a_tap_for_a_moment_then_takes_one()
     {
         Start();
         _world.GiveFood(10);
@@ -153,7 +153,7 @@ public sealed class MessageWindowTests : IDisposable
     [Theory]
     [InlineData("an entry of the menu")]
     [InlineData("a tile beneath the menu")]
-    public void APressHeldWhileTheBuildMenuComesUpIsNoTap(string where)
+    public void A_press_held_while_the_build_menu_comes_up_is_no_tap(string where)
     {
         Start();
         _world.GiveFood(10);
@@ -185,7 +185,7 @@ public sealed class MessageWindowTests : IDisposable
 
     // A relic has no levels to buy: its panel, and the sheet, end under the effect, and a farm's come back to full.
     [Fact]
-    public void the_sheet_of_a_relic_ends_under_its_effect_and_a_farm_gets_the_full_panel_again()
+    public void The_sheet_of_a_relic_ends_under_its_effect_and_a_farm_gets_the_full_panel_again()
     {
         MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
         Start();
@@ -204,7 +204,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheBuildingPanelTakesAwayTheReachHighlightAndTheLines()
+    public void Closing_the_building_panel_takes_away_the_reach_highlight_and_the_lines()
     {
         Start();
         _world.Build(0, 0, BuildingConfig.Type.Wheat);
@@ -220,7 +220,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheBackdropAndTheBackButtonCloseTheWindow()
+    public void The_backdrop_and_the_back_button_close_the_window()
     {
         Start();
         _world.Tile(0, 1).Clicked();
@@ -236,7 +236,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void ARestartClosesTheWindowAndAnInternalErrorNamesTheTile()
+    public void A_restart_closes_the_window_and_an_internal_error_names_the_tile()
     {
         Start();
         _world.Build(0, 0, BuildingConfig.Type.Wheat);

@@ -31,7 +31,7 @@ public sealed class ResetWindowTests : IDisposable
 
     private void OpenFromTheMap()
     {
-        _game.Scene.FindComponents<Button>(includeInactive: true).Single(b => b.GameObject.Name == "ResetEntry").Click();
+        _game.Scene.FindComponents<SideButtonBar>(includeInactive: true).Single().resetButton!.Click();
         Step();
         Assert.True(Window.GameObject.ActiveSelf);
     }

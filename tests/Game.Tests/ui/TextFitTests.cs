@@ -44,7 +44,7 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void TheBuildMenuFits(string language)
+    public void The_build_menu_fits(string language)
     {
         using var ui = Open(language);
         var window = MessageWindow.Instance!;
@@ -97,7 +97,7 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void TheBuildingPanelFitsForEveryBuilding(string language)
+    public void The_building_panel_fits_for_every_building(string language)
     {
         using var ui = Open(language);
         var window = MessageWindow.Instance!;
@@ -139,7 +139,7 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void TheBarsAndSmallWindowsFit(string language)
+    public void The_bars_and_small_windows_fit(string language)
     {
         using var ui = Open(language);
         var squads = Enumerable.Range(0, 8).Select(_ => (Unit?)NewSquad()).ToArray();

@@ -15,7 +15,7 @@ public sealed class TopBarCountTests
     [InlineData(LocalizationManager.Japanese, 2, "2 部隊")]
     [InlineData(LocalizationManager.SimplifiedChinese, 1, "1 支小队")]
     [InlineData(LocalizationManager.TraditionalChinese, 1, "1 支小隊")]
-    public void the_squad_count_takes_the_form_its_language_gives_that_count(string language, int count, string shown)
+    public void The_squad_count_takes_the_form_its_language_gives_that_count(string language, int count, string shown)
     {
         using var ui = new UiHarness(language);
         var bar = TopBarBuilder.Build(ui.Canvas);

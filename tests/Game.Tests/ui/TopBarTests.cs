@@ -28,7 +28,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void StocksRatesAndTechPointsAreShownAfterEveryLedgerChange()
+    public void Stocks_rates_and_tech_points_are_shown_after_every_ledger_change()
     {
         UiHarness.SetIncome(ResConfig.BasicType.Make, 2.5f);
         UiHarness.SetStock(ResConfig.BasicType.Food, 12345f);
@@ -42,7 +42,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void TheArmyFiguresFollowChangesAfterRefreshesThatLeftThemAlone()
+    public void The_army_figures_follow_changes_after_refreshes_that_left_them_alone()
     {
         _ui.SetArmy(1, Squad(3, 10));
         _bar.UpdateUi();
@@ -61,7 +61,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void TheArmyCountsOnlyOccupiedSlotsUpToTheUnitCount()
+    public void The_army_counts_only_occupied_slots_up_to_the_unit_count()
     {
         var squads = new Unit?[] { Squad(3, 10), null, Squad(5, 5), Squad(9, 9) };
         _ui.SetArmy(3, squads);
@@ -73,7 +73,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void UpgradesOfBuildingsAndTechnologiesRedrawTheBar()
+    public void Upgrades_of_buildings_and_technologies_redraw_the_bar()
     {
         ResManager.basicRes[ResConfig.BasicType.Mana] = new SFloat(40f);
         Tech.RaiseUpgraded(TechConfig.Type.Wheat);
@@ -89,7 +89,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void TheHintWaitsForTheEighthTileAndEndsWhenTheFoodListIsOpened()
+    public void The_hint_waits_for_the_eighth_tile_and_ends_when_the_food_list_is_opened()
     {
         var grid = new GameObject("Grid").AddComponent<TileManager>();
         grid.purchasedGround = 7;
@@ -109,7 +109,7 @@ public sealed class TopBarTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedBarStopsListening()
+    public void A_destroyed_bar_stops_listening()
     {
         var tech = _bar.techStock!;
         Component.DestroyImmediate(_bar.GameObject);

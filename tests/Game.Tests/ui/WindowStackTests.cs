@@ -25,7 +25,7 @@ public sealed class WindowStackTests : IDisposable
     }
 
     [Fact]
-    public void EveryWindowStartsClosed()
+    public void Every_window_starts_closed()
     {
         Assert.False(MessageWindow.Instance!.GameObject.ActiveSelf);
         Assert.False(HintWindow.Instance!.GameObject.ActiveSelf);
@@ -34,7 +34,7 @@ public sealed class WindowStackTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenWindowBlocksTheBarBeneathIt()
+    public void An_open_window_blocks_the_bar_beneath_it()
     {
         var food = TopBar.Instance!.foodButton!;
         Assert.Same(food, EventSystem.FindTarget(UiHarness.Middle(food.GameObject)));
@@ -45,7 +45,7 @@ public sealed class WindowStackTests : IDisposable
     }
 
     [Fact]
-    public void EscClosesTheTopWindowFirst()
+    public void Esc_closes_the_top_window_first()
     {
         MessageWindow.Instance!.GameObject.SetActive(true);
         HintWindow.Instance!.ShowLastHintWindow();
@@ -63,7 +63,7 @@ public sealed class WindowStackTests : IDisposable
     [Theory]
     [InlineData(true, HintWindow.WindowHeightForWin)]
     [InlineData(false, HintWindow.WindowHeightForLast)]
-    public void TheHintWindowShowsOneTextAtItsHeight(bool win, float height)
+    public void The_hint_window_shows_one_text_at_its_height(bool win, float height)
     {
         var hint = HintWindow.Instance!;
         if (win) hint.ShowWinHintWindow("Misty Vale");
@@ -84,7 +84,7 @@ public sealed class WindowStackTests : IDisposable
     }
 
     [Fact]
-    public void TheTreasureWindowShowsTheTechPointsFound()
+    public void The_treasure_window_shows_the_tech_points_found()
     {
         var window = TreasureWindow.Instance!;
         window.ShowWindow(25f);

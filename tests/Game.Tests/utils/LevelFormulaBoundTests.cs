@@ -93,7 +93,7 @@ public sealed class LevelFormulaBoundTests : IDisposable
     [InlineData(1049)]
     [InlineData(1050)]
     [InlineData(4321)]
-    public void the_output_ceiling_past_the_walked_levels_agrees_with_the_walk(int level) =>
+    public void The_output_ceiling_past_the_walked_levels_agrees_with_the_walk(int level) =>
         Close(WalkedOutput(level), NewBuilding(2f).GetOutputMax(level, null), 1e-3);
 
     [Theory]
@@ -103,14 +103,14 @@ public sealed class LevelFormulaBoundTests : IDisposable
     [InlineData(1.18f, 60, 2061)]
     [InlineData(1.22f, 1000, 2500)]
     [InlineData(0.9f, 5, 1200)]
-    public void a_long_upgrade_span_costs_what_its_steps_cost_one_by_one(float mul, int start, int end) =>
+    public void A_long_upgrade_span_costs_what_its_steps_cost_one_by_one(float mul, int start, int end) =>
         Close(WalkedUpgradeCost(mul, start, end), NewBuilding(mul).GetUpgradeCost1(start, end), 1e-3);
 
     [Theory]
     [InlineData(1f)]
     [InlineData(1.18f)]
     [InlineData(2f)]
-    public void the_walked_upgrade_spans_are_unchanged(float mul)
+    public void The_walked_upgrade_spans_are_unchanged(float mul)
     {
         var b = NewBuilding(mul);
         foreach (var (start, end) in new[] { (1, 2), (9, 10), (12, 60), (200, 1200) })
@@ -127,14 +127,14 @@ public sealed class LevelFormulaBoundTests : IDisposable
     [InlineData(1025)]
     [InlineData(1029)]
     [InlineData(5000)]
-    public void a_technology_factor_past_the_walked_levels_agrees_with_the_walk(int level) =>
+    public void A_technology_factor_past_the_walked_levels_agrees_with_the_walk(int level) =>
         Assert.Equal(WalkedBuff(level), NewTech(2f).GetBuff(level), WalkedBuff(level) * 1e-4);
 
     [Theory]
     [InlineData(1.1f, 1000)]
     [InlineData(1.1f, 5000)]
     [InlineData(1.5f, 30000)]
-    public void a_technology_cost_past_the_walked_levels_agrees_with_the_walk(float mul, int level)
+    public void A_technology_cost_past_the_walked_levels_agrees_with_the_walk(float mul, int level)
     {
         var walked = new SFloat(10f);
         for (var i = 0; i < level; i++) walked *= mul;
@@ -146,7 +146,7 @@ public sealed class LevelFormulaBoundTests : IDisposable
     }
 
     [Fact]
-    public void the_highest_levels_give_finite_figures()
+    public void The_highest_levels_give_finite_figures()
     {
         var b = NewBuilding(1.22f);
         var tech = NewTech(1.5f);

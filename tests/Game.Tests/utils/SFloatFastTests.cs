@@ -34,7 +34,7 @@ public sealed class SFloatFastTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void SumsAndDifferencesAreTheOperatorsOwn(float aNum, int aDigits, float bNum, int bDigits)
+    public void Sums_and_differences_are_the_operators_own(float aNum, int aDigits, float bNum, int bDigits)
     {
         var a = new SFloat(aNum, aDigits);
         var b = new SFloat(bNum, bDigits);
@@ -50,7 +50,7 @@ public sealed class SFloatFastTests
     }
 
     [Fact]
-    public void RandomAmountsGiveTheOperatorsResults()
+    public void Random_amounts_give_the_operators_results()
     {
         var random = new Random(2024);
         for (var i = 0; i < 200_000; i++)

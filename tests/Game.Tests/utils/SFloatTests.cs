@@ -26,7 +26,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(0f, 0f, 0)]
     [InlineData(0.25f, 0.25f, 0)]
     [InlineData(-2500f, -2500f, 0)]
-    public void FloatConstructorScalesDownIntoGroups(float f, float num, int digits)
+    public void Float_constructor_scales_down_into_groups(float f, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(f));
     }
@@ -36,20 +36,20 @@ public sealed class SFloatTests : IDisposable
     [InlineData(999, 999f, 0)]
     [InlineData(2000000, 2f, 2)]
     [InlineData(-5000, -5000f, 0)]
-    public void IntConstructorScalesLikeTheFloatOne(int i, float num, int digits)
+    public void Int_constructor_scales_like_the_float_one(int i, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(i));
     }
 
     [Fact]
-    public void PairAndDefaultConstructorsStoreWithoutNormalising()
+    public void Pair_and_default_constructors_store_without_normalising()
     {
         AssertValue(1000f, 7, new SFloat(1000f, 7));
         AssertValue(0f, 0, new SFloat());
     }
 
     [Fact]
-    public void InfiniteFloatStopsScalingInsteadOfHanging()
+    public void Infinite_float_stops_scaling_instead_of_hanging()
     {
         AssertValue(float.PositiveInfinity, 0, new SFloat(float.PositiveInfinity));
     }
@@ -64,7 +64,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData("0012", 0.012f, 1)]
     [InlineData("999999999999999999999999", 1000f, 7)]
     [InlineData("1234567890123456789", 1.23456789012345f, 6)]
-    public void TextConstructorReadsFifteenDigitsWithoutNormalising(string text, float num, int digits)
+    public void Text_constructor_reads_fifteen_digits_without_normalising(string text, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(text));
         Assert.Empty(_log.Lines);
@@ -77,7 +77,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData("1,000")]
     [InlineData(" 12")]
     [InlineData("١٢")]
-    public void TextWithAnythingButDigitsLogsAndGivesZero(string text)
+    public void Text_with_anything_but_digits_logs_and_gives_zero(string text)
     {
         AssertValue(0f, 0, new SFloat(text));
         Assert.True(_log.Contains(LogLevel.Error, "SFloat: 初始化用的String中有不是数字的字符：" + text));
@@ -97,7 +97,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(1f, 1, 1f, 0, 1)]
     [InlineData(2f, 0, 1f, 0, 1)]
     [InlineData(1f, 0, 2f, 0, -1)]
-    public void CompareToFollowsSignThenZeroThenGroupsThenMantissa(float an, int ad, float bn, int bd, int expected)
+    public void Compare_to_follows_sign_then_zero_then_groups_then_mantissa(float an, int ad, float bn, int bd, int expected)
     {
         Assert.Equal(expected, SFloat.CompareTo(new SFloat(an, ad), new SFloat(bn, bd)));
     }
@@ -107,7 +107,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(5f, 3, 1, 5f, 1)]
     [InlineData(7f, 2, 2, 7f, 2)]
     [InlineData(1f, 0, 20, 0f, 20)]
-    public void AmplificationTakesBigsGroupsAndOnlyShrinks(float smallNum, int smallDigits, int bigDigits, float num, int digits)
+    public void Amplification_takes_bigs_groups_and_only_shrinks(float smallNum, int smallDigits, int bigDigits, float num, int digits)
     {
         AssertValue(num, digits, SFloat.Amplification(new SFloat(smallNum, smallDigits), new SFloat(1f, bigDigits)));
     }
@@ -121,7 +121,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(1.5f, 1, 2.5f, 1, 4f, 1)]
     [InlineData(999f, 1, 1f, 1, 1f, 2)]
     [InlineData(0f, 0, 0f, 0, 0f, 0)]
-    public void AdditionNormalisesTheSum(float an, int ad, float bn, int bd, float num, int digits)
+    public void Addition_normalises_the_sum(float an, int ad, float bn, int bd, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(an, ad) + new SFloat(bn, bd));
     }
@@ -134,7 +134,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(2f, 2, 1f, 2, 1f, 2)]
     [InlineData(1f, 2, 1f, 2, 0f, 0)]
     [InlineData(1f, 20, 1f, 0, 1f, 20)]
-    public void SubtractionGivesTheDistance(float an, int ad, float bn, int bd, float num, int digits)
+    public void Subtraction_gives_the_distance(float an, int ad, float bn, int bd, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(an, ad) - new SFloat(bn, bd));
     }
@@ -146,7 +146,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(-2f, 0, 3f, 0, -6f, 0)]
     [InlineData(5f, 3, 0f, 0, 0f, 0)]
     [InlineData(0.000001f, 4, 0.00001f, 4, 0f, 0)]
-    public void MultiplicationNormalisesAndDropsTinyProductsToZero(float an, int ad, float bn, int bd, float num, int digits)
+    public void Multiplication_normalises_and_drops_tiny_products_to_zero(float an, int ad, float bn, int bd, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(an, ad) * new SFloat(bn, bd));
     }
@@ -155,7 +155,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(1f, 5, 0.5f, 500f, 4)]
     [InlineData(2f, 1, 2000f, 4f, 2)]
     [InlineData(7f, 2, 0f, 0f, 0)]
-    public void MultiplicationByAFloatBuildsItAsAValueFirst(float an, int ad, float f, float num, int digits)
+    public void Multiplication_by_a_float_builds_it_as_a_value_first(float an, int ad, float f, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(an, ad) * f);
     }
@@ -163,7 +163,7 @@ public sealed class SFloatTests : IDisposable
     [Theory]
     [InlineData(2f, 1, 3, 6f, 1)]
     [InlineData(5f, 0, 1000, 5f, 1)]
-    public void MultiplicationByAnIntBuildsItAsAValueFirst(float an, int ad, int i, float num, int digits)
+    public void Multiplication_by_an_int_builds_it_as_a_value_first(float an, int ad, int i, float num, int digits)
     {
         AssertValue(num, digits, new SFloat(an, ad) * i);
     }
@@ -178,7 +178,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(5f, 1, -2f, 0, -2500f, 0)]
     [InlineData(1f, 20, 1f, 0, 1f, 20)]
     [InlineData(999f, 12, 1f, 0, 999f, 12)]
-    public void DivisionNormalisesTheQuotient(float an, int ad, float bn, int bd, float num, int digits)
+    public void Division_normalises_the_quotient(float an, int ad, float bn, int bd, float num, int digits)
     {
         var quotient = new SFloat(an, ad) / new SFloat(bn, bd);
         Assert.Equal(digits, quotient.Digits);
@@ -189,7 +189,7 @@ public sealed class SFloatTests : IDisposable
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.00000000001f, 4)]
-    public void DivisionByZeroLogsAndGivesZero(float bn, int bd)
+    public void Division_by_zero_logs_and_gives_zero(float bn, int bd)
     {
         AssertValue(0f, 0, new SFloat(5f, 2) / new SFloat(bn, bd));
         Assert.True(_log.Contains(LogLevel.Error, "SFloat计算错误：除数为零。"));
@@ -201,7 +201,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(9f, 0, 3f, 0)]
     [InlineData(1f, 3, 31.622776f, 1)]
     [InlineData(0f, 0, 0f, 0)]
-    public void SqrtHalvesTheGroups(float n, int d, float num, int digits)
+    public void Sqrt_halves_the_groups(float n, int d, float num, int digits)
     {
         var root = SFloat.Sqrt(new SFloat(n, d));
         Assert.Equal(digits, root.Digits);
@@ -214,7 +214,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(12f, 0, 12f)]
     [InlineData(1f, 13, float.PositiveInfinity)]
     [InlineData(1f, 1000000, float.PositiveInfinity)]
-    public void FloatMultipliesOutTheGroups(float n, int d, float expected)
+    public void Float_multiplies_out_the_groups(float n, int d, float expected)
     {
         Assert.Equal(expected, SFloat.Float(new SFloat(n, d)));
     }
@@ -223,7 +223,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(12.7f, 2, 12f)]
     [InlineData(-3.5f, 0, -3f)]
     [InlineData(999.99f, 1, 999f)]
-    public void IgnoreDecimalTruncatesInPlace(float n, int d, float num)
+    public void Ignore_decimal_truncates_in_place(float n, int d, float num)
     {
         var value = new SFloat(n, d);
         var returned = SFloat.IgnoreDecimal(ref value);
@@ -237,7 +237,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(12.3456f, 2, 0, 12f)]
     [InlineData(12.3456f, 2, -1, 12f)]
     [InlineData(-1.29f, 0, 1, -1.2f)]
-    public void KeepDecimalCutsTheMantissaInPlace(float n, int d, int set, float num)
+    public void Keep_decimal_cuts_the_mantissa_in_place(float n, int d, int set, float num)
     {
         var value = new SFloat(n, d);
         var returned = SFloat.KeepDecimal(ref value, set);
@@ -246,7 +246,7 @@ public sealed class SFloatTests : IDisposable
     }
 
     [Fact]
-    public void ZeroStaysZeroWhenACopyChanges()
+    public void Zero_stays_zero_when_a_copy_changes()
     {
         var copy = new SFloat(3f, 0) * new SFloat(0f, 0);
         copy.Num = 0.5f;
@@ -261,7 +261,7 @@ public sealed class SFloatTests : IDisposable
     [InlineData(-2500f, 0)]
     [InlineData(12.345f, 1)]
     [InlineData(1.23456789f, 300)]
-    public void JsonRoundTripKeepsBothFieldsAsStored(float num, int digits)
+    public void Json_round_trip_keeps_both_fields_as_stored(float num, int digits)
     {
         var options = new JsonSerializerOptions { IncludeFields = true };
         var json = JsonSerializer.Serialize(new SFloat(num, digits), options);

@@ -19,7 +19,7 @@ public sealed class SFloatTimerTests
     [InlineData(1f, 700000f, "> 1week")]
     [InlineData(1000f, 120000f, "2m0s")]
     [InlineData(3f, 0f, "0s")]
-    public void GetTimerWritesTheTwoLargestUnits(float speed, float need, string expected)
+    public void Get_timer_writes_the_two_largest_units(float speed, float need, string expected)
     {
         Assert.Equal(expected, SFloat.GetTimer(new SFloat(speed), new SFloat(need)));
     }
@@ -27,7 +27,7 @@ public sealed class SFloatTimerTests
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.00000000001f, 3)]
-    public void GetTimerAtAZeroRateIsADash(float speedNum, int speedDigits)
+    public void Get_timer_at_a_zero_rate_is_a_dash(float speedNum, int speedDigits)
     {
         Assert.Equal("-", SFloat.GetTimer(new SFloat(speedNum, speedDigits), new SFloat(100f)));
     }
@@ -35,7 +35,7 @@ public sealed class SFloatTimerTests
     [Theory]
     [InlineData(1f, 20)]
     [InlineData(999f, 12)]
-    public void GetTimerForAnAmountBeyondAFloatIsMoreThanAWeek(float needNum, int needDigits)
+    public void Get_timer_for_an_amount_beyond_a_float_is_more_than_a_week(float needNum, int needDigits)
     {
         Assert.Equal("> 1week", SFloat.GetTimer(new SFloat(1f), new SFloat(needNum, needDigits)));
     }

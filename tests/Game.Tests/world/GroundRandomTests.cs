@@ -25,7 +25,7 @@ public sealed class GroundRandomTests : IDisposable
     }).ToArray();
 
     [Fact]
-    public void WeightsZeroThreeOneNeverPickTheFirstAndPickTheSecondThreeTimesInFour()
+    public void Weights_zero_three_one_never_pick_the_first_and_pick_the_second_three_times_in_four()
     {
         GameRandom.Seed(7);
         var random = new GameObject("tile").AddComponent<GroundRandom>();
@@ -46,7 +46,7 @@ public sealed class GroundRandomTests : IDisposable
     }
 
     [Fact]
-    public void TheChosenGroundIsACopyUnderTheTile()
+    public void The_chosen_ground_is_a_copy_under_the_tile()
     {
         var random = new GameObject("tile").AddComponent<GroundRandom>();
         random.grounds = Grounds(GroundConfig.Type.Water);
@@ -61,7 +61,7 @@ public sealed class GroundRandomTests : IDisposable
     [Theory]
     [InlineData(new int[0])]
     [InlineData(new[] { 0, 0 })]
-    public void NothingToChooseLogsTheErrorAndGivesNone(int[] weights)
+    public void Nothing_to_choose_logs_the_error_and_gives_none(int[] weights)
     {
         var random = new GameObject("tile").AddComponent<GroundRandom>();
         random.grounds = Grounds(GroundConfig.Type.Grass, GroundConfig.Type.Water).Take(weights.Length).ToArray();

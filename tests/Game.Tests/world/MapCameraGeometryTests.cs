@@ -15,7 +15,7 @@ public sealed class MapCameraGeometryTests
     [InlineData(0f, 0f, 1080f, 1920f, 0f, 0f, 0f, 0f)]
     [InlineData(100f, 200f, 500f, 600f, -100f, -200f, 480f, 1120f)]
     [InlineData(-500f, 500f, 2000f, 400f, -420f, -500f, 500f, 1020f)]
-    public void nested_shift_keeps_the_larger_rectangle_round_the_smaller(
+    public void Nested_shift_keeps_the_larger_rectangle_round_the_smaller(
         float x, float y, float w, float h, float lowX, float lowY, float highX, float highY)
     {
         var (low, high) = MapCamera.NestedShift(new RectangleF(x, y, w, h), Screen);
@@ -28,7 +28,7 @@ public sealed class MapCameraGeometryTests
     [InlineData(300f, 400f)]
     [InlineData(0f, 0f)]
     [InlineData(1080f, 1920f)]
-    public void shift_keeping_inside_holds_the_point_between_the_regions_edges(float px, float py)
+    public void Shift_keeping_inside_holds_the_point_between_the_regions_edges(float px, float py)
     {
         var region = new RectangleF(100, 200, 600, 800);
 
@@ -43,7 +43,7 @@ public sealed class MapCameraGeometryTests
     [InlineData(0f, 0f, 180f, 180f, 450f, 870f)]
     [InlineData(450f, 870f, 180f, 180f, 0f, 0f)]
     [InlineData(900f, 100f, 360f, 180f, -540f, 770f)]
-    public void shift_to_centre_puts_the_rectangles_middle_on_the_screens(float x, float y, float w, float h, float sx, float sy)
+    public void Shift_to_centre_puts_the_rectangles_middle_on_the_screens(float x, float y, float w, float h, float sx, float sy)
     {
         Assert.Equal(new Vector2(sx, sy), MapCamera.ShiftToCentre(new RectangleF(x, y, w, h), Screen));
     }
@@ -55,7 +55,7 @@ public sealed class MapCameraGeometryTests
     [InlineData(400f, 1700f, 0f, -804f)]
     [InlineData(-50f, 10f, 74f, 14f)]
     [InlineData(1000f, 24f, -124f, 0f)]
-    public void shift_to_show_moves_a_tile_as_little_as_brings_it_clear_of_the_edges(float x, float y, float sx, float sy)
+    public void Shift_to_show_moves_a_tile_as_little_as_brings_it_clear_of_the_edges(float x, float y, float sx, float sy)
     {
         var room = new RectangleF(0, 0, 1080, 1100);
 
@@ -65,7 +65,7 @@ public sealed class MapCameraGeometryTests
     }
 
     [Fact]
-    public void shift_to_show_centres_a_rectangle_too_large_for_the_room()
+    public void Shift_to_show_centres_a_rectangle_too_large_for_the_room()
     {
         var room = new RectangleF(0, 0, 1080, 300);
 

@@ -10,13 +10,13 @@ public sealed class MapMergeTests
     [InlineData(new[] { 0, 0, 0, 0, 0, 0 }, new[] { 4, 5, 6, 7, 8 }, new[] { 4, 5, 6, 7, 8, 0 })]
     [InlineData(new[] { 0, 0 }, new[] { 4, 5, 6 }, new[] { 4, 5 })]
     [InlineData(new[] { 1, 2 }, new int[0], new[] { 1, 2 })]
-    public void SameLengthReplacesOtherLengthsCopyTheCommonStart(int[] current, int[] stored, int[] merged)
+    public void Same_length_replaces_other_lengths_copy_the_common_start(int[] current, int[] stored, int[] merged)
     {
         Assert.Equal(merged, MapManager.MergeSaved(current, stored));
     }
 
     [Fact]
-    public void NothingStoredKeepsTheCurrentArray()
+    public void Nothing_stored_keeps_the_current_array()
     {
         var current = new[] { true, false };
 
@@ -24,7 +24,7 @@ public sealed class MapMergeTests
     }
 
     [Fact]
-    public void AReplacedArrayIsNotTheStoredOne()
+    public void A_replaced_array_is_not_the_stored_one()
     {
         var stored = new[] { 3, 4 };
 

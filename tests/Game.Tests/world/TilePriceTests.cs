@@ -21,7 +21,7 @@ public sealed class TilePriceTests
     [InlineData(11, 9, 1, 0, 0)]
     [InlineData(25, 9, 10, 5, 0)]
     [InlineData(41, 9, 10, 20, 1)]
-    public void EachBoughtTileBeyondTheFirstAddsTheFactorOfItsStretch(int bought, int stepsA, int stepsB, int stepsC, int stepsEnd)
+    public void Each_bought_tile_beyond_the_first_adds_the_factor_of_its_stretch(int bought, int stepsA, int stepsB, int stepsC, int stepsEnd)
     {
         double expected = bought == 0 ? 0 : 10 * Math.Pow(1.5, stepsA) * Math.Pow(1.2, stepsB) * Math.Pow(1.1, stepsC) * Math.Pow(1.05, stepsEnd);
 
@@ -31,7 +31,7 @@ public sealed class TilePriceTests
     }
 
     [Fact]
-    public void WithTwentyFiveTilesBoughtThePriceIsTheSeedTimesNineTenAndFiveFactors()
+    public void With_twenty_five_tiles_bought_the_price_is_the_seed_times_nine_ten_and_five_factors()
     {
         var price = Curve().GetTileCost(25);
 
@@ -43,7 +43,7 @@ public sealed class TilePriceTests
     }
 
     [Fact]
-    public void BendsOutOfOrderApplyEveryFactorWhoseTestHolds()
+    public void Bends_out_of_order_apply_every_factor_whose_test_holds()
     {
         var map = Curve();
         map.tileNumberA = 5;

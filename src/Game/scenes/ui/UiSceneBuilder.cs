@@ -2,7 +2,7 @@ using Engine;
 using Manager;
 
 /// <summary>
-/// The interface of the main scene over the map: the recentre and reset buttons and the top bar, then the windows in
+/// The interface of the main scene over the map: the recentre button, the top bar and the side bar, then the windows in
 /// stacking order (a later one opens above an earlier one), and the keys (Esc closes the top window, F1 lists every
 /// key). The map's camera learns which of them cover the map.
 /// </summary>
@@ -14,7 +14,6 @@ public static class UiSceneBuilder
     {
         var camera = canvas.GetComponentInChildren<MapCameraRig>(includeInactive: true);
         RecentreButtonBuilder.Build(canvas, camera);
-        var resetEntry = ResetButtonBuilder.Build(canvas);
         var bar = TopBarBuilder.Build(canvas);
         var side = SideButtonBarBuilder.Build(canvas);
         MarksLegendBuilder.Build(canvas);
@@ -36,7 +35,6 @@ public static class UiSceneBuilder
         bar.techWindow = TechWindowBuilder.Build(canvas);
         side.techWindow = bar.techWindow.GameObject;
         var resetWindow = ResetWindowBuilder.Build(canvas);
-        resetEntry.OnClick += resetWindow.Open;
         side.resetWindow = resetWindow.GameObject;
         side.achievementWindow = AchievementWindowBuilder.Build(canvas).GameObject;
         side.statisticsWindow = StatisticsWindowBuilder.Build(canvas).GameObject;

@@ -32,7 +32,7 @@ public sealed class AreaEffectTests : IDisposable
         WorldHarness.NewBuff(kind, distance, TechConfig.Type.BuffFood, tag, target);
 
     [Fact]
-    public void ATagBuffReachesItsTagWithinItsDistanceAndNothingElse()
+    public void A_tag_buff_reaches_its_tag_within_its_distance_and_nothing_else()
     {
         var near = Place(1, 1, Of(BuildingConfig.Type.Wheat));
         var far = Place(1, 2, Of(BuildingConfig.Type.Wheat));
@@ -47,7 +47,7 @@ public sealed class AreaEffectTests : IDisposable
     }
 
     [Fact]
-    public void TwoTypeBuffsWithTheSameTargetBothReachABuilding()
+    public void Two_type_buffs_with_the_same_target_both_reach_a_building()
     {
         var wheat = Place(1, 1, Of(BuildingConfig.Type.Wheat));
         var first = Place(0, 1, Buff(BuildingConfig.Type.Buff_Type, 1, target: BuildingConfig.Type.Wheat));
@@ -59,7 +59,7 @@ public sealed class AreaEffectTests : IDisposable
     }
 
     [Fact]
-    public void BuffsAreRecomputedFromScratchSoNoBuildingHoldsOneTwice()
+    public void Buffs_are_recomputed_from_scratch_so_no_building_holds_one_twice()
     {
         var wheat = Place(1, 1, Of(BuildingConfig.Type.Wheat));
         var tower = Place(0, 0, Buff(BuildingConfig.Type.Buff_TagMini, 2));
@@ -71,7 +71,7 @@ public sealed class AreaEffectTests : IDisposable
     }
 
     [Fact]
-    public void TappingABuildingCoversEveryTileFartherThanTwoStepsAndAnEmptyTileClearsIt()
+    public void Tapping_a_building_covers_every_tile_farther_than_two_steps_and_an_empty_tile_clears_it()
     {
         Place(1, 1, Of(BuildingConfig.Type.Bread));
 
@@ -90,7 +90,7 @@ public sealed class AreaEffectTests : IDisposable
     }
 
     [Fact]
-    public void TappingABuffBuildingLightsItsReachWithTheBuffMarkExceptOnItself()
+    public void Tapping_a_buff_building_lights_its_reach_with_the_buff_mark_except_on_itself()
     {
         Place(0, 0, Buff(BuildingConfig.Type.Buff_Tag, 3));
 

@@ -14,7 +14,7 @@ public sealed class BuildingPlacementTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void TheBuildingStandsAtOnceButIsCountedOnlyFromBuildFinishedOnTheEleventhTick()
+    public void The_building_stands_at_once_but_is_counted_only_from_build_finished_on_the_eleventh_tick()
     {
         var tile = _world.Tile(0, 0);
         int ticks = 0;
@@ -55,7 +55,7 @@ public sealed class BuildingPlacementTests : IDisposable
     }
 
     [Fact]
-    public void BuildFinishedRaisesTheTileUpdateBeforeTheBuildingUpdate()
+    public void Build_finished_raises_the_tile_update_before_the_building_update()
     {
         var order = new List<string>();
         Tile.OnUpdated += t => order.Add("tile " + (t.building?.type.ToString() ?? "none"));
@@ -73,7 +73,7 @@ public sealed class BuildingPlacementTests : IDisposable
     [Theory]
     [InlineData(BuildingConfig.Type.Bridge)]
     [InlineData(BuildingConfig.Type.Buff_TagMini)]
-    public void SpecialAndBuffBuildingsShowNoLevelBar(BuildingConfig.Type type)
+    public void Special_and_buff_buildings_show_no_level_bar(BuildingConfig.Type type)
     {
         var template = type == BuildingConfig.Type.Buff_TagMini ? _world.TowerTemplate(TechConfig.Type.BuffFood) : _world.Template(type);
         _world.Tile(0, 0).SetBuilding(template);
@@ -83,7 +83,7 @@ public sealed class BuildingPlacementTests : IDisposable
     }
 
     [Fact]
-    public void ReplacingABarrackTakesItsSquadOutAtOnceAndTheNewBuildingStartsAtItsTemplateLevel()
+    public void Replacing_a_barrack_takes_its_squad_out_at_once_and_the_new_building_starts_at_its_template_level()
     {
         var removed = new List<Barrack>();
         var added = new List<Barrack>();
@@ -111,7 +111,7 @@ public sealed class BuildingPlacementTests : IDisposable
     }
 
     [Fact]
-    public void APlacedBarrackIsHandedToTheArmyAndTakesTheBuildingLevel()
+    public void A_placed_barrack_is_handed_to_the_army_and_takes_the_building_level()
     {
         Unit? squad = null;
         Tile.OnBarrackAdded += barrack => barrack.unit = squad = new GameObject("squad").AddComponent<Unit>();

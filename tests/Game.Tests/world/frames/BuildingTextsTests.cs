@@ -12,7 +12,7 @@ public sealed class BuildingTextsTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void the_free_first_farm_is_told_of_until_one_stands()
+    public void The_free_first_farm_is_told_of_until_one_stands()
     {
         _world.Start();
         var texts = new GameObject("Texts").AddComponent<LocalizationManager>();

@@ -29,7 +29,7 @@ public sealed class BuyRuleTests : IDisposable
     [InlineData('M', TechConfig.Type.OrangeCrystal, 2, true)]
     [InlineData('V', TechConfig.Type.Brich, 5, false)]
     [InlineData('C', TechConfig.Type.Brich, 5, false)]
-    public void TheGroundDecidesNextToBoughtLand(char ground, TechConfig.Type? tech, int level, bool canBuy)
+    public void The_ground_decides_next_to_bought_land(char ground, TechConfig.Type? tech, int level, bool canBuy)
     {
         StartOn("*" + ground);
         if (tech is { } type) _world.SetTech(type, level);
@@ -38,7 +38,7 @@ public sealed class BuyRuleTests : IDisposable
     }
 
     [Fact]
-    public void ATileWithoutBoughtNeighboursCannotBeBought()
+    public void A_tile_without_bought_neighbours_cannot_be_bought()
     {
         StartOn("*GG");
 
@@ -48,7 +48,7 @@ public sealed class BuyRuleTests : IDisposable
     [Theory]
     [InlineData('W', TechConfig.Type.BlueCrystal, BuildingConfig.Type.Bridge)]
     [InlineData('M', TechConfig.Type.OrangeCrystal, BuildingConfig.Type.Tunnel)]
-    public void BoughtWaterOrMountainEndsTheLandUntilABridgeOrTunnelStandsOnIt(char ground, TechConfig.Type tech, BuildingConfig.Type crossing)
+    public void Bought_water_or_mountain_ends_the_land_until_a_bridge_or_tunnel_stands_on_it(char ground, TechConfig.Type tech, BuildingConfig.Type crossing)
     {
         StartOn("*" + ground + "G");
         _world.SetTech(tech, 1);
@@ -64,7 +64,7 @@ public sealed class BuyRuleTests : IDisposable
     [Theory]
     [InlineData('w')]
     [InlineData('m')]
-    public void ShallowsAndHillsLetTheLandGoOn(char ground)
+    public void Shallows_and_hills_let_the_land_go_on(char ground)
     {
         StartOn("*" + ground + "G");
         _world.Buy(0, 1);
@@ -73,7 +73,7 @@ public sealed class BuyRuleTests : IDisposable
     }
 
     [Fact]
-    public void NeighboursAreTriedOnAllFourSidesInsideTheGrid()
+    public void Neighbours_are_tried_on_all_four_sides_inside_the_grid()
     {
         StartOn(
             "GGG",

@@ -40,7 +40,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(19, 19, false, true)]
     [InlineData(0, 10, false, true)]
     [InlineData(10, 0, true, true)]
-    public void the_view_opens_on_the_start_tile_as_far_as_the_fog_past_the_maps_edge_allows(int x, int y, bool centredDown, bool centredAcross)
+    public void The_view_opens_on_the_start_tile_as_far_as_the_fog_past_the_maps_edge_allows(int x, int y, bool centredDown, bool centredAcross)
     {
         var view = StartOn(x, y);
         var centre = MapViewFixture.CentreOf(view.Tile(x, y));
@@ -54,7 +54,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void TheCameraMovesOnlyAfterTheEndOfTwoFrames()
+    public void The_camera_moves_only_after_the_end_of_two_frames()
     {
         var rows = Enumerable.Repeat(new string('G', Size), Size).ToArray();
         rows[7] = "GGGGGGG*GGGGGGG";
@@ -76,7 +76,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(-3000f, 0f, -630f, 0f)]
     [InlineData(0f, 4000f, 0f, 630f)]
     [InlineData(2500f, -2500f, 630f, -630f)]
-    public void dragging_one_finger_moves_the_map_but_keeps_the_middle_of_the_view_on_revealed_land(float dx, float dy, float movedX, float movedY)
+    public void Dragging_one_finger_moves_the_map_but_keeps_the_middle_of_the_view_on_revealed_land(float dx, float dy, float movedX, float movedY)
     {
         var view = StartOn(10, 10);
         var start = MapViewFixture.CentreOf(view.Tile(10, 10));
@@ -99,7 +99,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(Key.E, 0.8f, new[] { 0.74f, 0.68f, 0.62f, 0.6f })]
     [InlineData(Key.Q, 1.1f, new float[0])]
     [InlineData(Key.E, 0.6f, new float[0])]
-    public void AKeyPressMovesTheZoomOneStopInStepsOfSixHundredths(Key key, float from, float[] steps)
+    public void A_key_press_moves_the_zoom_one_stop_in_steps_of_six_hundredths(Key key, float from, float[] steps)
     {
         var view = StartOn(7, 7);
         view.Zoom.mouseScale = from;
@@ -119,7 +119,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void AKeyZoomKeepsTheTileUnderTheViewsCentre()
+    public void A_key_zoom_keeps_the_tile_under_the_views_centre()
     {
         var view = StartOn(7, 7);
 
@@ -139,7 +139,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(200f, 100f, 0.8f)]
     [InlineData(200f, 700f, 1.1f)]
     [InlineData(600f, 100f, 0.6f)]
-    public void APinchScalesByTheChangeInFingerDistanceWithinTheBounds(float startDistance, float endDistance, float scale)
+    public void A_pinch_scales_by_the_change_in_finger_distance_within_the_bounds(float startDistance, float endDistance, float scale)
     {
         var view = StartOn(7, 7);
         var centre = MapViewFixture.ViewCentre;
@@ -151,7 +151,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void APinchBelowTheLowestZoomStopsThereAndLeavesTheMapInPlace()
+    public void A_pinch_below_the_lowest_zoom_stops_there_and_leaves_the_map_in_place()
     {
         var view = StartOn(7, 7);
         var centre = MapViewFixture.ViewCentre;
@@ -172,7 +172,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(1f, 0.95f)]
     [InlineData(10f, 1.1f)]
     [InlineData(-20f, 0.6f)]
-    public void TheWheelZoomsLikeAPinchWithinTheBounds(float notches, float scale)
+    public void The_wheel_zooms_like_a_pinch_within_the_bounds(float notches, float scale)
     {
         var view = StartOn(7, 7);
         Input.SetPointerPosition(MapViewFixture.ViewCentre);

@@ -28,7 +28,7 @@ public sealed class ConfirmRulesTests : IDisposable
     [InlineData(0, 50f, null)]
     [InlineData(0, 50.5f, ConfirmRules.LargeSpendSettingKey)]
     [InlineData(1, 100f, ConfirmRules.LargeSpendSettingKey)]
-    public void asks_before_replacing_a_levelled_building_or_spending_over_half_the_stock(int replacedLevel, float cost, string? asked)
+    public void Asks_before_replacing_a_levelled_building_or_spending_over_half_the_stock(int replacedLevel, float cost, string? asked)
     {
         _world.GiveFood(100);
         var replaced = replacedLevel > 0 ? BuildingAt(replacedLevel) : null;
@@ -40,7 +40,7 @@ public sealed class ConfirmRulesTests : IDisposable
     }
 
     [Fact]
-    public void the_larger_share_of_two_costs_decides_and_an_empty_stock_counts_as_all_of_it()
+    public void The_larger_share_of_two_costs_decides_and_an_empty_stock_counts_as_all_of_it()
     {
         _world.GiveFood(100);
 
@@ -51,7 +51,7 @@ public sealed class ConfirmRulesTests : IDisposable
     }
 
     [Fact]
-    public void a_rebuild_over_half_the_stock_names_both_in_one_question()
+    public void A_rebuild_over_half_the_stock_names_both_in_one_question()
     {
         _world.GiveFood(100);
         var texts = new GameObject("Texts").AddComponent<LocalizationManager>();
@@ -68,7 +68,7 @@ public sealed class ConfirmRulesTests : IDisposable
     [Theory]
     [InlineData(ConfirmRules.RebuildSettingKey)]
     [InlineData(ConfirmRules.LargeSpendSettingKey)]
-    public void dont_ask_again_is_kept_in_the_settings_file_through_a_restart(string key)
+    public void Dont_ask_again_is_kept_in_the_settings_file_through_a_restart(string key)
     {
         Assert.True(ConfirmRules.IsAsked(key));
 
@@ -80,7 +80,7 @@ public sealed class ConfirmRulesTests : IDisposable
     }
 
     [Fact]
-    public void a_question_turned_off_is_no_longer_put_but_the_other_still_is()
+    public void A_question_turned_off_is_no_longer_put_but_the_other_still_is()
     {
         _world.GiveFood(100);
         ConfirmRules.SetAsked(ConfirmRules.RebuildSettingKey, false);

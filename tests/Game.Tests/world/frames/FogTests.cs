@@ -20,7 +20,7 @@ public sealed class FogTests : IDisposable
     [InlineData(3, 0, true)]
     [InlineData(4, 0, false)]
     [InlineData(2, 2, false)]
-    public void TheStartTileLiftsTheFogWithinThreeSteps(int x, int y, bool seen)
+    public void The_start_tile_lifts_the_fog_within_three_steps(int x, int y, bool seen)
     {
         _world.Start();
 
@@ -28,7 +28,7 @@ public sealed class FogTests : IDisposable
     }
 
     [Fact]
-    public void ABuyLiftsTheFogThreeStepsAroundTheNewTileAndNotFour()
+    public void A_buy_lifts_the_fog_three_steps_around_the_new_tile_and_not_four()
     {
         _world.Start();
 
@@ -42,7 +42,7 @@ public sealed class FogTests : IDisposable
     }
 
     [Fact]
-    public void AFoggedTileIgnoresTapsAndASeenOneIsDimmedAndAnswers()
+    public void A_fogged_tile_ignores_taps_and_a_seen_one_is_dimmed_and_answers()
     {
         _world.Start();
 
@@ -58,7 +58,7 @@ public sealed class FogTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAStartTileTheErrorIsLoggedAndNothingIsSeen()
+    public void Without_a_start_tile_the_error_is_logged_and_nothing_is_seen()
     {
         _world.TemplateTile(0, 0).isPurchased = false;
 

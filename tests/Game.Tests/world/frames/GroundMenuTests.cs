@@ -40,7 +40,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void AnAffordablePriceEnablesTheButtonInWhite()
+    public void An_affordable_price_enables_the_button_in_white()
     {
         _world.GiveFood(10);
         Open(0, 1);
@@ -59,7 +59,7 @@ public sealed class GroundMenuTests : IDisposable
     [Theory]
     [InlineData(ResConfig.BasicType.Food, "art/basic/Food.png")]
     [InlineData(ResConfig.BasicType.Make, "art/basic/Make.png")]
-    public void ThePriceShowsThePictureOfWhatItIsPaidIn(ResConfig.BasicType paidIn, string picture)
+    public void The_price_shows_the_picture_of_what_it_is_paid_in(ResConfig.BasicType paidIn, string picture)
     {
         _world.Start();
         _menu = NewMenu();
@@ -72,7 +72,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void AnUnaffordablePriceDisablesTheButtonInRedAndShowsTheWait()
+    public void An_unaffordable_price_disables_the_button_in_red_and_shows_the_wait()
     {
         _world.GiveFood(9);
         Open(0, 1);
@@ -85,7 +85,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheLedgerUpdateRefreshesTheShownPanel()
+    public void The_ledger_update_refreshes_the_shown_panel()
     {
         Open(0, 1);
         Assert.False(_menu.buyButton!.Interactable);
@@ -97,7 +97,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheButtonIsHiddenForATileThatCannotBeBought()
+    public void The_button_is_hidden_for_a_tile_that_cannot_be_bought()
     {
         _world.GiveFood(100);
         Open(2, 2);
@@ -107,7 +107,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void ACastleShowsTheOtherHint()
+    public void A_castle_shows_the_other_hint()
     {
         Open(0, 2);
 
@@ -117,7 +117,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void ABuffRelicIsNamedByItsTargetWithoutALevel()
+    public void A_buff_relic_is_named_by_its_target_without_a_level()
     {
         MapContentBuilder.PlaceRelic(_world.TemplateTile(1, 0), _world.RelicTemplate("Buff_Tag_Food"));
         Open(1, 0);
@@ -130,7 +130,7 @@ public sealed class GroundMenuTests : IDisposable
     [Theory]
     [InlineData(false, "guard Unit_Name_Bow 7")]
     [InlineData(true, "boss Unit_Name_Bow 7")]
-    public void a_living_enemy_group_is_named_by_its_strongest_squad_and_blocks_the_sale(bool boss, string shown)
+    public void A_living_enemy_group_is_named_by_its_strongest_squad_and_blocks_the_sale(bool boss, string shown)
     {
         var texts = new GameObject("Texts").AddComponent<LocalizationManager>();
         texts.dictionary.Clear();
@@ -165,7 +165,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void BuyingPaysThePriceAndStartsThePurchase()
+    public void Buying_pays_the_price_and_starts_the_purchase()
     {
         _world.GiveFood(25);
         Open(0, 1);
@@ -185,7 +185,7 @@ public sealed class GroundMenuTests : IDisposable
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(true, true, true)]
-    public void a_large_spend_waits_for_the_answer_and_dont_ask_again_stops_the_question(bool ok, bool dontAsk, bool bought)
+    public void A_large_spend_waits_for_the_answer_and_dont_ask_again_stops_the_question(bool ok, bool dontAsk, bool bought)
     {
         _world.GiveFood(15);
         var confirm = ConfirmWindowBuilder.Build(new GameObject("Canvas"));
@@ -206,7 +206,7 @@ public sealed class GroundMenuTests : IDisposable
     }
 
     [Fact]
-    public void a_confirmed_purchase_that_can_no_longer_be_paid_is_dropped()
+    public void A_confirmed_purchase_that_can_no_longer_be_paid_is_dropped()
     {
         _world.GiveFood(15);
         var confirm = ConfirmWindowBuilder.Build(new GameObject("Canvas"));
@@ -226,7 +226,7 @@ public sealed class GroundMenuTests : IDisposable
     [InlineData("relic")]
     [InlineData("guarded")]
     [InlineData("waiting")]
-    public void the_panel_is_as_tall_as_its_rows_and_no_row_overlaps_another(string kind)
+    public void The_panel_is_as_tall_as_its_rows_and_no_row_overlaps_another(string kind)
     {
         _world.GiveFood(kind == "waiting" ? 1 : 100);
         if (kind == "relic") MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));

@@ -37,7 +37,7 @@ public sealed class MapCameraRigTests : IDisposable
     [InlineData(0f, 0f)]
     [InlineData(250f, 0f)]
     [InlineData(250f, 200f)]
-    public void the_land_opens_in_the_middle_of_what_the_bars_leave_visible(float topBar, float bottomBar)
+    public void The_land_opens_in_the_middle_of_what_the_bars_leave_visible(float topBar, float bottomBar)
     {
         var view = Open(20, 20, 10, 10, v =>
         {
@@ -59,7 +59,7 @@ public sealed class MapCameraRigTests : IDisposable
     [InlineData(17, 10, 0f, 0f)]
     [InlineData(18, 12, -154f, 0f)]
     [InlineData(14, 10, 0f, 0f)]
-    public void a_panel_over_the_tapped_tile_slides_the_map_until_the_tile_is_clear_of_it(int x, int y, float movedY, float backAfterClose)
+    public void A_panel_over_the_tapped_tile_slides_the_map_until_the_tile_is_clear_of_it(int x, int y, float movedY, float backAfterClose)
     {
         const float sheetTop = 1100f;
         GameObject? sheet = null;
@@ -84,7 +84,7 @@ public sealed class MapCameraRigTests : IDisposable
     }
 
     [Fact]
-    public void a_slide_takes_its_time_on_game_time()
+    public void A_slide_takes_its_time_on_game_time()
     {
         GameObject? sheet = null;
         var view = Open(20, 20, 17, 10, v => (sheet = v.Cover(1100, 1920, sheet: true)).SetActive(false));
@@ -104,7 +104,7 @@ public sealed class MapCameraRigTests : IDisposable
     [InlineData("Home")]
     [InlineData("C")]
     [InlineData("button")]
-    public void a_recentre_key_or_the_button_slides_the_land_back_to_the_middle(string how)
+    public void A_recentre_key_or_the_button_slides_the_land_back_to_the_middle(string how)
     {
         var view = Open(20, 20, 10, 10);
         var button = RecentreButtonBuilder.Build(view.Canvas, view.Rig);
@@ -130,7 +130,7 @@ public sealed class MapCameraRigTests : IDisposable
     }
 
     [Fact]
-    public void recentring_brings_the_middle_of_all_the_bought_land_to_the_middle_not_the_start_tile()
+    public void Recentring_brings_the_middle_of_all_the_bought_land_to_the_middle_not_the_start_tile()
     {
         var view = Open(20, 20, 10, 10);
         foreach (var (x, y) in new[] { (10, 11), (10, 12), (9, 12) })
@@ -154,7 +154,7 @@ public sealed class MapCameraRigTests : IDisposable
     [Theory]
     [InlineData("key")]
     [InlineData("pinch")]
-    public void zooming_out_stops_where_the_map_still_fills_the_view_with_the_fog_drawn_round_it(string how)
+    public void Zooming_out_stops_where_the_map_still_fills_the_view_with_the_fog_drawn_round_it(string how)
     {
         var view = Open(11, 8, 5, 4);
         float fill = 1920f / 2200f;

@@ -42,7 +42,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void StoredClearFlagsCountEveryMapBeforeTheHighestClearedAsCleared()
+    public void Stored_clear_flags_count_every_map_before_the_highest_cleared_as_cleared()
     {
         SaveManager.Save(MapManager.MapClearSaveKey, new[] { false, true, false });
 
@@ -52,7 +52,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWithFiveMapsLoadsIntoACatalogOfSix()
+    public void A_save_with_five_maps_loads_into_a_catalog_of_six()
     {
         SaveManager.Save(MapManager.MapClearSaveKey, new[] { true, true, false, false, false });
         SaveManager.Save(MapManager.MapMaxPurchasedTilesSaveKey, new[] { 9, 8, 7, 6, 5 });
@@ -72,7 +72,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void ClearingTheCurrentMapSavesItAndClearsEveryEarlierMap()
+    public void Clearing_the_current_map_saves_it_and_clears_every_earlier_map()
     {
         _maps.currentMapId = 3;
 
@@ -86,7 +86,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void TheCurrentMapAndTheBestTileCountSurviveASave()
+    public void The_current_map_and_the_best_tile_count_survive_a_save()
     {
         _maps.currentMapId = 2;
         SaveManager.Save(MapManager.MapMaxPurchasedTilesSaveKey, new[] { 0, 4, 0 });
@@ -99,7 +99,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownMapIsLoggedAndCreatesNothing()
+    public void An_unknown_map_is_logged_and_creates_nothing()
     {
         _maps.mapContent = new GameObject("Content");
         _maps.currentMapId = 9;
@@ -112,7 +112,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void TheLastMapHasNoNextMap()
+    public void The_last_map_has_no_next_map()
     {
         _maps.currentMapId = 2;
         Assert.Equal(3, _maps.GetNextMap()!.id);
@@ -126,7 +126,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void AMapWithoutSaveKeyWritesNoVersion()
+    public void A_map_without_save_key_writes_no_version()
     {
         var map = GameObject.CreateTemplate("Loose").AddComponent<Map>();
 
@@ -137,7 +137,7 @@ public sealed class MapProgressTests : IDisposable
     }
 
     [Fact]
-    public void TheMapWindowOpensAMapOnlyOnceTheMapBeforeItIsCleared()
+    public void The_map_window_opens_a_map_only_once_the_map_before_it_is_cleared()
     {
         var window = MapWindowFixture.Create();
         _game.Host.Step(HeadlessHost.DefaultDeltaTime);

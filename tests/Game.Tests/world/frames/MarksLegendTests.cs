@@ -30,7 +30,7 @@ public sealed class MarksLegendTests : IDisposable
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void comes_up_once_a_mark_shows_on_the_map(bool affordable, bool shown)
+    public void Comes_up_once_a_mark_shows_on_the_map(bool affordable, bool shown)
     {
         _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
         _view.Start();
@@ -44,7 +44,7 @@ public sealed class MarksLegendTests : IDisposable
     }
 
     [Fact]
-    public void once_tapped_it_stays_away_and_the_save_remembers_it()
+    public void Once_tapped_it_stays_away_and_the_save_remembers_it()
     {
         _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
         _view.Start();

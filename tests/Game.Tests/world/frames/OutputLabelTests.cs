@@ -38,7 +38,7 @@ public sealed class OutputLabelTests : IDisposable
     }
 
     [Fact]
-    public void ALabelWaitsThenRisesNinetyInThirtyStepsFadingOverTheLastTen()
+    public void A_label_waits_then_rises_ninety_in_thirty_steps_fading_over_the_last_ten()
     {
         var home = Start.outputArea!.Rect.AnchoredPosition;
         _view.World.Build(0, 0, BuildingConfig.Type.Wheat);
@@ -66,7 +66,7 @@ public sealed class OutputLabelTests : IDisposable
     }
 
     [Fact]
-    public void WithTheEffectOffNoLabelStartsButARisingOneFinishes()
+    public void With_the_effect_off_no_label_starts_but_a_rising_one_finishes()
     {
         var home = Start.outputArea!.Rect.AnchoredPosition;
         _view.World.Build(0, 0, BuildingConfig.Type.Wheat);
@@ -86,7 +86,7 @@ public sealed class OutputLabelTests : IDisposable
     [InlineData(BuildingConfig.Type.Bread)]
     [InlineData(BuildingConfig.Type.Knife)]
     [InlineData(BuildingConfig.Type.Bridge)]
-    public void BarracksCrossingsAndIdleProcessorsRaiseNoLabel(BuildingConfig.Type type)
+    public void Barracks_crossings_and_idle_processors_raise_no_label(BuildingConfig.Type type)
     {
         _view.World.Build(0, 0, type);
 
@@ -97,7 +97,7 @@ public sealed class OutputLabelTests : IDisposable
     }
 
     [Fact]
-    public void TheLabelTextIsWrittenAgainOnlyWhenTheIncomeChanged()
+    public void The_label_text_is_written_again_only_when_the_income_changed()
     {
         _view.World.Build(0, 0, BuildingConfig.Type.Wheat);
         var text = Start.outputText!.Value;

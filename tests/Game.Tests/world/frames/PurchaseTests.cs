@@ -13,7 +13,7 @@ public sealed class PurchaseTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void CompletionTakesTheTreasureThenRaisesTheTileEventsThenEndsTheBuyThenWritesTheFile()
+    public void Completion_takes_the_treasure_then_raises_the_tile_events_then_ends_the_buy_then_writes_the_file()
     {
         var template = _world.TemplateTile(0, 1);
         template.treasureBonus = 5;
@@ -38,7 +38,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void TheCoverShrinksInThirteenStepsAndThePurchaseCompletesOnTheFourteenth()
+    public void The_cover_shrinks_in_thirteen_steps_and_the_purchase_completes_on_the_fourteenth()
     {
         _world.Start();
         var tile = _world.Tile(1, 0);
@@ -62,7 +62,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void TheStepsAreThreeHundredthsOfASecondOfGameTimeApart()
+    public void The_steps_are_three_hundredths_of_a_second_of_game_time_apart()
     {
         _world.Start();
         var tile = _world.Tile(1, 0);
@@ -77,7 +77,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void ARelicBecomesTheBuildingAtOnceBeforeTheCoverHasShrunk()
+    public void A_relic_becomes_the_building_at_once_before_the_cover_has_shrunk()
     {
         var relic = MapContentBuilder.PlaceRelic(_world.TemplateTile(0, 1), _world.RelicTemplate("Buff_Tag_Food"));
         _world.Start();
@@ -97,7 +97,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void ATreasureIsTakenOnceEvenAfterTheMapIsCreatedAnew()
+    public void A_treasure_is_taken_once_even_after_the_map_is_created_anew()
     {
         void PlaceTreasure(WorldHarness world)
         {
@@ -138,7 +138,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void TheThirdTreasureWritesThreeTakenAndEveryBuyRaisesTheMapsBestTileCount()
+    public void The_third_treasure_writes_three_taken_and_every_buy_raises_the_maps_best_tile_count()
     {
         for (int y = 0; y < 3; y++)
         {
@@ -159,7 +159,7 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void ATreasureWithoutIdIsReportedAsADataError()
+    public void A_treasure_without_id_is_reported_as_a_data_error()
     {
         _world.TemplateTile(1, 1).treasureBonus = 2;
 

@@ -36,7 +36,7 @@ public sealed class SupplyLineTests : IDisposable
     private static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.05f, $"{expected} vs {actual}");
 
     [Fact]
-    public void TwoSuppliersAndOneCustomerGiveThreeLinesThatRunTheWayTheGoodsGo()
+    public void Two_suppliers_and_one_customer_give_three_lines_that_run_the_way_the_goods_go()
     {
         var tapped = Tile(1, 2);
         var suppliers = new[] { Tile(0, 2), Tile(3, 0) };
@@ -59,7 +59,7 @@ public sealed class SupplyLineTests : IDisposable
     }
 
     [Fact]
-    public void TappingABuildingDrawsItsSuppliersAndCustomersFromTheSolvedNetwork()
+    public void Tapping_a_building_draws_its_suppliers_and_customers_from_the_solved_network()
     {
         MapViewFixture.AddGood(ResConfig.Type.Wheat, ResConfig.BasicType.Food, 1f);
         MapViewFixture.AddGood(ResConfig.Type.Bread, ResConfig.BasicType.Food, 3f);
@@ -90,7 +90,7 @@ public sealed class SupplyLineTests : IDisposable
     }
 
     [Fact]
-    public void LinesSitOnTheTileCentresAtEveryZoom()
+    public void Lines_sit_on_the_tile_centres_at_every_zoom()
     {
         _view.Map.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         _view.World.Step();
@@ -104,7 +104,7 @@ public sealed class SupplyLineTests : IDisposable
     }
 
     [Fact]
-    public void ResetRemovesTheLinesAndAFreshSetReplacesThem()
+    public void Reset_removes_the_lines_and_a_fresh_set_replaces_them()
     {
         LineManager.GenerateLine(Tile(1, 2), new[] { Tile(0, 2) }, Array.Empty<Tile>());
         var first = Layer;
@@ -124,7 +124,7 @@ public sealed class SupplyLineTests : IDisposable
     }
 
     [Fact]
-    public void TheLinesDrawAboveTheTilesAndTakeNoTaps()
+    public void The_lines_draw_above_the_tiles_and_take_no_taps()
     {
         LineManager.GenerateLine(Tile(1, 2), new[] { Tile(1, 1) }, Array.Empty<Tile>());
         _view.World.Step();

@@ -31,7 +31,7 @@ public sealed class TileLookTests : IDisposable
     [InlineData(2, 1, "seen")]
     [InlineData(0, 4, "fog")]
     [InlineData(2, 2, "fog")]
-    public void TheGroundIsBrightWhenBoughtHalfBrightWhenSeenAndFoggedBeyond(int x, int y, string state)
+    public void The_ground_is_bright_when_bought_half_bright_when_seen_and_fogged_beyond(int x, int y, string state)
     {
         _view.Start();
         var tile = Tile(x, y);
@@ -44,7 +44,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void AnEnemyGroupHidesUnderTheFogAndShowsWhenItLifts()
+    public void An_enemy_group_hides_under_the_fog_and_shows_when_it_lifts()
     {
         MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 4));
         _view.Start();
@@ -60,7 +60,7 @@ public sealed class TileLookTests : IDisposable
     [Theory]
     [InlineData(false, "Lv.7")]
     [InlineData(true, "Lv.7")]
-    public void an_enemy_group_shows_its_strongest_squad_its_level_and_a_danger_frame(bool boss, string level)
+    public void An_enemy_group_shows_its_strongest_squad_its_level_and_a_danger_frame(bool boss, string level)
     {
         var group = MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
         group.isBoss = boss;
@@ -81,7 +81,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void the_rising_income_label_stays_inside_its_own_tile_from_start_to_end()
+    public void The_rising_income_label_stays_inside_its_own_tile_from_start_to_end()
     {
         _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
         _view.Start();
@@ -107,7 +107,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void ARelicIsDimmedUntilItsTileIsBoughtThenFramedInItsTagColour()
+    public void A_relic_is_dimmed_until_its_tile_is_bought_then_framed_in_its_tag_colour()
     {
         MapContentBuilder.PlaceRelic(_view.World.TemplateTile(0, 1), _view.World.RelicTemplate("Buff_Tag_Food"));
         _view.Start();
@@ -129,7 +129,7 @@ public sealed class TileLookTests : IDisposable
     [InlineData(BuildingConfig.Type.Knife, 0.78f, 0.43f, 0.4f, 255)]
     [InlineData(BuildingConfig.Type.Bridge, 1f, 1f, 1f, 0)]
     [InlineData(BuildingConfig.Type.Buff_TagMini, 1f, 1f, 0.6f, 255)]
-    public void ABuildingIsFramedInTheColourOfItsTag(BuildingConfig.Type type, float r, float g, float b, int pictureAlpha)
+    public void A_building_is_framed_in_the_colour_of_its_tag(BuildingConfig.Type type, float r, float g, float b, int pictureAlpha)
     {
         _view.Start();
         var template = type == BuildingConfig.Type.Buff_TagMini
@@ -145,7 +145,7 @@ public sealed class TileLookTests : IDisposable
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void AnUnboughtTileInvitesABuyExactlyWhenFoodCoversItsPrice(bool affordable, bool shown)
+    public void An_unbought_tile_invites_a_buy_exactly_when_food_covers_its_price(bool affordable, bool shown)
     {
         _view.Start();
         var tile = Tile(0, 1);
@@ -159,7 +159,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void TheBuyMarkStandsClearOfARelicPictureAndCentredElsewhere()
+    public void The_buy_mark_stands_clear_of_a_relic_picture_and_centred_elsewhere()
     {
         MapContentBuilder.PlaceRelic(_view.World.TemplateTile(0, 1), _view.World.RelicTemplate("Buff_Tag_Food"));
         _view.Start();
@@ -180,7 +180,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void ALivingEnemyGroupOrAnUnbuyableTileGetsNoBuyMark()
+    public void A_living_enemy_group_or_an_unbuyable_tile_gets_no_buy_mark()
     {
         MapContentBuilder.PlaceEnemyGroup(_view.World.TemplateTile(0, 1));
         _view.Start();
@@ -194,7 +194,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void ABoughtTileInvitesABuildUntilItHasABuilding()
+    public void A_bought_tile_invites_a_build_until_it_has_a_building()
     {
         _view.Start();
         Tile(0, 0).UpdateMark();
@@ -212,7 +212,7 @@ public sealed class TileLookTests : IDisposable
     [InlineData("none", false, false)]
     [InlineData("one", true, false)]
     [InlineData("milestone", false, true)]
-    public void TheUpgradeOrMilestoneMarkFollowsWhatTheStockAffords(string affords, bool upgrade, bool milestone)
+    public void The_upgrade_or_milestone_mark_follows_what_the_stock_affords(string affords, bool upgrade, bool milestone)
     {
         _view.Recipe(BuildingConfig.Type.Wheat, ResConfig.Type.Wheat, "5");
         _view.Start();
@@ -230,7 +230,7 @@ public sealed class TileLookTests : IDisposable
     [Theory]
     [InlineData(ResConfig.Type.Null, false)]
     [InlineData(ResConfig.Type.Wheat, true)]
-    public void TheMissingInputMarkShowsWhileAProcessorGetsLessThanItsFullOutputNeeds(ResConfig.Type input, bool warned)
+    public void The_missing_input_mark_shows_while_a_processor_gets_less_than_its_full_output_needs(ResConfig.Type input, bool warned)
     {
         _view.Recipe(BuildingConfig.Type.Bread, ResConfig.Type.Bread, "5", input);
         _view.Start();
@@ -241,7 +241,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void ABuffTowerShowsNoLevelAndNoUpgradeMarks()
+    public void A_buff_tower_shows_no_level_and_no_upgrade_marks()
     {
         _view.Start();
         MapViewFixture.SetFood(new SFloat(1e6f));
@@ -257,7 +257,7 @@ public sealed class TileLookTests : IDisposable
     }
 
     [Fact]
-    public void ANewTileShowsNoneOfTheMarksThatWaitForItsState()
+    public void A_new_tile_shows_none_of_the_marks_that_wait_for_its_state()
     {
         _view.Start();
 

@@ -21,7 +21,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void ABuiltUpGridComesBackWithGroundsPurchasesBuildingsLevelsAndTrainingPoints()
+    public void A_built_up_grid_comes_back_with_grounds_purchases_buildings_levels_and_training_points()
     {
         PlaceRelic(_world);
         _world.Start();
@@ -54,7 +54,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void ABuffBuildingWithoutRelicComesBackFromItsTechnologyTemplate()
+    public void A_buff_building_without_relic_comes_back_from_its_technology_template()
     {
         _world.Start();
         _world.Tile(0, 0).SetBuilding(_world.TowerTemplate(TechConfig.Type.BuffFood));
@@ -69,7 +69,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void ARelicThatIsNoBuffBuildingComesBackAsItselfWithItsLevel()
+    public void A_relic_that_is_no_buff_building_comes_back_as_itself_with_its_level()
     {
         void PlaceWood(WorldHarness world) => MapContentBuilder.PlaceRelic(world.TemplateTile(0, 1), world.Template(BuildingConfig.Type.Wood));
         PlaceWood(_world);
@@ -86,7 +86,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void AReplacedRelicDoesNotLingerBesideTheRestoredBuilding()
+    public void A_replaced_relic_does_not_linger_beside_the_restored_building()
     {
         void PlaceWood(WorldHarness world) => MapContentBuilder.PlaceRelic(world.TemplateTile(0, 1), world.Template(BuildingConfig.Type.Wood));
         PlaceWood(_world);
@@ -104,7 +104,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void AMissingRecordLeavesThatTileAsTheMapMadeItAndWarnsWithItsName()
+    public void A_missing_record_leaves_that_tile_as_the_map_made_it_and_warns_with_its_name()
     {
         _world.Start();
         _world.Buy(1, 0);
@@ -121,7 +121,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void EnemySquadsComeBackByIdAndABeatenGroupStaysBeaten()
+    public void Enemy_squads_come_back_by_id_and_a_beaten_group_stays_beaten()
     {
         void PlaceGroup(WorldHarness world)
         {
@@ -155,7 +155,7 @@ public sealed class TileRecordTests : IDisposable
     }
 
     [Fact]
-    public void AStoredSquadWhoseIdMatchesNoSquadChangesNothing()
+    public void A_stored_squad_whose_id_matches_no_squad_changes_nothing()
     {
         void PlaceGroup(WorldHarness world, int id)
         {
@@ -216,7 +216,7 @@ public sealed class TileRecordTests : IDisposable
     [InlineData(new[] { "*GG", "GGG" }, new[] { "*G", "GG", "GG" })]
     [InlineData(new[] { "*GG", "GGG", "GGG" }, new[] { "*" })]
     [InlineData(new[] { "*G" }, new[] { "*GGG", "GGGG" })]
-    public void ASavedSizeThatDiffersFromTheMapIsLoggedAndTheCommonTilesAreRestored(string[] saved, string[] current)
+    public void A_saved_size_that_differs_from_the_map_is_logged_and_the_common_tiles_are_restored(string[] saved, string[] current)
     {
         using var world = new WorldHarness(saved);
         world.Start();

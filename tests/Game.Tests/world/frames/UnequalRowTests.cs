@@ -15,7 +15,7 @@ public sealed class UnequalRowTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void TheFirstRowSetsTheWidthShortRowsLeaveGapsAndLongRowsLoseTheirExtraTiles()
+    public void The_first_row_sets_the_width_short_rows_leave_gaps_and_long_rows_lose_their_extra_tiles()
     {
         _world.Start();
 
@@ -29,7 +29,7 @@ public sealed class UnequalRowTests : IDisposable
     }
 
     [Fact]
-    public void WalksRecordsAndCountsWorkAcrossTheGaps()
+    public void Walks_records_and_counts_work_across_the_gaps()
     {
         _world.Start();
         _world.Buy(1, 1);

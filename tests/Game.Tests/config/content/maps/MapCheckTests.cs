@@ -28,7 +28,7 @@ public sealed class MapCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Dangling))]
-    public void AMapNamingWhatTheCatalogsLackIsLeftOut(string fault, Action<JsonObject> breakIt, string expected)
+    public void A_map_naming_what_the_catalogs_lack_is_left_out(string fault, Action<JsonObject> breakIt, string expected)
     {
         _ = fault;
         var map = MapFixture.Small();
@@ -61,7 +61,7 @@ public sealed class MapCheckTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tolerated))]
-    public void AFaultTheGameLivesWithIsWarnedAndTheMapKept(string fault, Action<JsonObject> breakIt, string expected)
+    public void A_fault_the_game_lives_with_is_warned_and_the_map_kept(string fault, Action<JsonObject> breakIt, string expected)
     {
         _ = fault;
         var map = MapFixture.Small();
@@ -73,7 +73,7 @@ public sealed class MapCheckTests : IDisposable
     }
 
     [Fact]
-    public void ATreasureIdUsedOnTwoMapsIsNamedWithBothPlaces()
+    public void A_treasure_id_used_on_two_maps_is_named_with_both_places()
     {
         _fixture.Write(1, MapFixture.Small(1));
         _fixture.Write(2, MapFixture.Small(2));
@@ -83,7 +83,7 @@ public sealed class MapCheckTests : IDisposable
     }
 
     [Fact]
-    public void TheCampaignEndsBeforeTheFirstMissingMap()
+    public void The_campaign_ends_before_the_first_missing_map()
     {
         _fixture.Write(1, MapFixture.Small(1));
         var broken = MapFixture.Small(2);
@@ -99,7 +99,7 @@ public sealed class MapCheckTests : IDisposable
     }
 
     [Fact]
-    public void OtherFilesInTheFolderAreSkippedWithAWarning()
+    public void Other_files_in_the_folder_are_skipped_with_a_warning()
     {
         _fixture.Write(1, MapFixture.Small());
         _fixture.Write("map01.json", "{}");
@@ -111,7 +111,7 @@ public sealed class MapCheckTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTextIsNamedByTableAndKey()
+    public void A_missing_text_is_named_by_table_and_key()
     {
         _fixture.Write(1, MapFixture.Small());
 

@@ -19,7 +19,7 @@ public sealed class MapFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void ASoundFileReadsIntoItsRecords()
+    public void A_sound_file_reads_into_its_records()
     {
         _fixture.Write(1, MapFixture.Small());
 
@@ -78,7 +78,7 @@ public sealed class MapFileFormatTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ABrokenFileIsNamedWithItsEntryAndFieldAndLeftOut(string fault, Action<JsonObject> breakIt, string expected)
+    public void A_broken_file_is_named_with_its_entry_and_field_and_left_out(string fault, Action<JsonObject> breakIt, string expected)
     {
         _ = fault;
         var map = MapFixture.Small();
@@ -92,7 +92,7 @@ public sealed class MapFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void TextThatIsNotJsonIsNamedWithItsFile()
+    public void Text_that_is_not_json_is_named_with_its_file()
     {
         _fixture.Write("map1.json", "{ \"id\": 1, ");
 
@@ -101,7 +101,7 @@ public sealed class MapFileFormatTests : IDisposable
     }
 
     [Fact]
-    public void AFieldGivenTwiceIsAFault()
+    public void A_field_given_twice_is_a_fault()
     {
         _fixture.Write("map1.json", MapFixture.Small().ToJsonString().Replace("\"version\":1", "\"version\":1,\"version\":2"));
 

@@ -48,7 +48,7 @@ public sealed class MapReachTests
     [InlineData("!", new TechConfig.Type[0], true)]
     [InlineData("#", new[] { TechConfig.Type.Brich, TechConfig.Type.BlueCrystal, TechConfig.Type.Bridge, TechConfig.Type.OrangeCrystal, TechConfig.Type.Tunnel }, false)]
     [InlineData("C", new[] { TechConfig.Type.Brich, TechConfig.Type.BlueCrystal, TechConfig.Type.Bridge, TechConfig.Type.OrangeCrystal, TechConfig.Type.Tunnel }, false)]
-    public void ABandOfOneGroundOpensTheFarSideOnlyWithItsTechnologies(string band, TechConfig.Type[] techs, bool farSide)
+    public void A_band_of_one_ground_opens_the_far_side_only_with_its_technologies(string band, TechConfig.Type[] techs, bool farSide)
     {
         var map = Map(["...", new string(band[0], 3), "...", "..."], (3, 1));
 
@@ -59,7 +59,7 @@ public sealed class MapReachTests
     }
 
     [Fact]
-    public void ALakeCanBeBoughtBeforeItsBridgeButLeadsNowhere()
+    public void A_lake_can_be_bought_before_its_bridge_but_leads_nowhere()
     {
         var map = Map(["...", "~~~", "..."], (2, 1));
 
@@ -71,7 +71,7 @@ public sealed class MapReachTests
     }
 
     [Fact]
-    public void ReachSpreadsInTheFourGridDirectionsOnly()
+    public void Reach_spreads_in_the_four_grid_directions_only()
     {
         // The corner at (0, 2) touches the open land only across a diagonal.
         var map = Map(["#.#", ".#.", "..#"], (2, 0));
@@ -84,7 +84,7 @@ public sealed class MapReachTests
     }
 
     [Fact]
-    public void AMapWithoutAStartTileReachesNothing()
+    public void A_map_without_a_start_tile_reaches_nothing()
     {
         var map = Map(["..", ".."], (-1, -1));
 

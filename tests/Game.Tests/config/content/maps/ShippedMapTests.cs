@@ -24,14 +24,14 @@ public sealed class ShippedMapTests : IDisposable
     private MapData Map(int id) => _maps.Single(m => m.Id == id);
 
     [Fact]
-    public void TheCampaignLoadsWithoutALogLine()
+    public void The_campaign_loads_without_a_log_line()
     {
         Assert.Empty(_log.Lines.Select(l => $"{l.Level}: {l.Message}"));
         Assert.Equal(Enumerable.Range(1, 6), _maps.Select(m => m.Id));
     }
 
     [Fact]
-    public void EveryMapPassesEveryCheck()
+    public void Every_map_passes_every_check()
     {
         var problems = _maps.SelectMany(m => MapDataCheck.Run(m, MapFixture.Catalogs))
             .Concat(MapDataCheck.Campaign(_maps))
@@ -41,7 +41,7 @@ public sealed class ShippedMapTests : IDisposable
     }
 
     [Fact]
-    public void MapsGrowFromTheFirstToTheLast()
+    public void Maps_grow_from_the_first_to_the_last()
     {
         var first = _maps[0];
         var last = _maps[^1];
@@ -62,7 +62,7 @@ public sealed class ShippedMapTests : IDisposable
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void EachMapHasOneStartOneBossAndTheTreasuresItCounts(int id)
+    public void Each_map_has_one_start_one_boss_and_the_treasures_it_counts(int id)
     {
         var map = Map(id);
 
@@ -79,7 +79,7 @@ public sealed class ShippedMapTests : IDisposable
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void WithEveryTechnologyEveryOpenTileCanBeReached(int id)
+    public void With_every_technology_every_open_tile_can_be_reached(int id)
     {
         var map = Map(id);
         var reached = MapReach.Reachable(map, MapReach.AllGroundTechs);
@@ -111,7 +111,7 @@ public sealed class ShippedMapTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Gates))]
-    public void TheBossOpensWithItsGatesAndNotWithoutAnyOfThem(int id, string gates)
+    public void The_boss_opens_with_its_gates_and_not_without_any_of_them(int id, string gates)
     {
         var map = Map(id);
         var boss = map.EnemyTiles.Single(t => t.EnemyGroup!.IsBoss);
@@ -127,7 +127,7 @@ public sealed class ShippedMapTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Gates))]
-    public void AResetIsWithinReachBeforeTheMapsNewGateOpens(int id, string gates)
+    public void A_reset_is_within_reach_before_the_maps_new_gate_opens(int id, string gates)
     {
         _ = gates;
         var map = Map(id);
@@ -142,7 +142,7 @@ public sealed class ShippedMapTests : IDisposable
     private const float FirstMinute = 60f;
 
     [Fact]
-    public void TheSecondTileOfTheFirstMapIsPaidWithinTheFirstMinute()
+    public void The_second_tile_of_the_first_map_is_paid_within_the_first_minute()
     {
         var wheat = MapFixture.Catalogs.Buildings.Single(b => b.Type == BuildingConfig.Type.Wheat);
         var perSecond = float.Parse(wheat.OutputSeed, System.Globalization.CultureInfo.InvariantCulture);
@@ -160,11 +160,11 @@ public sealed class ShippedMapTests : IDisposable
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void AResetIsOfferedOnlyOnceItPaysForTheTiles(int id) =>
+    public void A_reset_is_offered_only_once_it_pays_for_the_tiles(int id) =>
         Assert.InRange(Map(id).TileRequire, FirstPayingTileCount, MapReach.Count(Map(id), MapReach.AllGroundTechs));
 
     [Fact]
-    public void TreasureAndSquadIdsFollowTheSaveKeys()
+    public void Treasure_and_squad_ids_follow_the_save_keys()
     {
         var treasureIds = _maps.SelectMany(m => m.Tiles).Where(t => t.Treasure is not null).Select(t => t.Treasure!.TreasureId).ToList();
 
