@@ -98,7 +98,7 @@ public sealed class MessageWindow : Component, IClosableWindow
         if (tile == null || tile.IsDestroyed) return;
         if (tile.HasLivingEnemy)
         {
-            // later: the pre-battle screen listens here; until it exists the ground menu names the guards.
+            // A reachable guard group opens the pre-battle screen; one out of reach shows the ground menu naming the guards.
             if (OnBattleInfo != null && TileManager.Instance != null && TileManager.Instance.IsItCanBuy(tile))
             {
                 Close();
