@@ -36,6 +36,8 @@ internal static class StaticState
         InterfaceRefresh.ResetState();
         AchievementManager.ResetState();
         PlayStatistics.ResetState();
+        // A run of the bot leaves its own clock in the engine; the time service takes its default from there.
+        Time.SetRealTimeClock(new StopwatchClock());
         TimeSync.ResetState();
         AnalyticsManager.ResetState();
         ServiceSceneBuilder.ResetState();

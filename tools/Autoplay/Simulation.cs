@@ -7,7 +7,7 @@ namespace Autoplay;
 /// The real game, booted headless as the executable boots it, stepped on frames of 1/60 s. Frames in which nothing
 /// can happen (no purchase or construction running, no battle, the economy tick still waiting) are passed over
 /// without running them; the frame that reaches the tick and every frame after it run as usual, so the ticks fall
-/// on the same frames as in stepped play. The calendar and monotonic clocks are the simulation's own.
+/// on the same frames as in stepped play. The calendar and monotonic clocks (the engine's real time too) are the simulation's own.
 /// </summary>
 public sealed class Simulation
 {
@@ -24,6 +24,9 @@ public sealed class Simulation
         GameRandom.Seed(seed);
         TimeSync.SystemClock = Wall;
         TimeSync.MonotonicClock = Monotonic;
+        // Routines waiting on real seconds and the timed save copies would otherwise follow the host's load.
+        Time.SetRealTimeClock(Monotonic);
+        SaveManager.BackupClock = () => Wall.UtcNow;
         Host = new HeadlessHost(new Scene("Boot"));
         GameBootstrap.Start(Host, contentFolder, "English", timeServerUrl: null);
         if (!Host.RunUntil(() => GameManager.IsGameStarted, MaxStartFrames))

@@ -87,4 +87,36 @@ public sealed class AutoplayTests
         Assert.Equal(1800.0 * game.OfflineRewardsTaken, game.AwaySeconds);
         Assert.True(record.FirstTime("first purchase") < 60, "the first visit bought nothing");
     }
+
+    [Fact]
+    public void A_seed_plays_the_same_game_however_far_the_real_clock_moves_between_steps()
+    {
+        var calm = PlayInSteps(realPause: TimeSpan.Zero);
+        var busy = PlayInSteps(realPause: TimeSpan.FromMilliseconds(15));
+
+        Assert.True(calm.Record.Firsts.Count >= 3, "twenty minutes should reach a barrack and a battle");
+        Assert.Equal(calm.State, busy.State);
+        Assert.Equal(calm.Record.Firsts, busy.Record.Firsts);
+        Assert.Equal(calm.Record.Marks, busy.Record.Marks);
+        Assert.Equal(calm.Record.Samples, busy.Record.Samples);
+    }
+
+    // Twenty minutes of play in one-minute steps, the real clock running on for realPause between them.
+    private static (List<string> State, RunRecord Record) PlayInSteps(TimeSpan realPause)
+    {
+        using var bed = new TestBed("autoplay");
+        var runner = new Runner(Content, new BotOptions { Seed = 7 });
+        Assert.Same(runner.Game.Monotonic, Time.RealTimeClock);
+        for (var minute = 0; minute < 20; minute++)
+        {
+            double realBefore = Time.RealTime;
+            Thread.Sleep(realPause);
+            Assert.Equal(realBefore, Time.RealTime);
+            runner.PlayFor(60);
+            runner.Record.Take(runner.Game.PlaySeconds);
+        }
+        var state = State();
+        Scene.Active?.Clear();
+        return (state, runner.Record);
+    }
 }
