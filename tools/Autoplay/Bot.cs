@@ -43,7 +43,7 @@ public sealed class Bot
         while (actions < MaxActionsPerLook)
         {
             if (TryReset(game)) return actions + 1;
-            if (ClaimAchievement() || BuyTechnology() || Fight(game) || Spend(game)) actions++;
+            if (ClaimAchievement() || BuyTechnology(game) || Fight(game) || Spend(game)) actions++;
             else break;
         }
         if (actions > 0) _lastActionAt = Time.GameTime;
@@ -381,13 +381,15 @@ public sealed class Bot
     }
 
     // The cheapest level the tech points buy; levels of technologies not yet owned first, as they open buildings.
-    private static bool BuyTechnology()
+    private bool BuyTechnology(Simulation game)
     {
         var techs = TechManager.Instance?.techDict.Values;
         if (techs == null) return false;
         var best = techs.Where(t => t.CanUpgrade())
             .OrderBy(t => t.lv == 0 ? 0 : 1).ThenBy(t => F(t.GetUpgradeCost(t.lv))).ThenBy(t => t.type).FirstOrDefault();
-        return best != null && best.Upgrade();
+        if (best == null || !best.Upgrade()) return false;
+        _record.TechnologyBought(best.type, game.PlaySeconds);
+        return true;
     }
 
     private bool TryReset(Simulation game)
