@@ -93,7 +93,8 @@ public sealed class Bot
 
     private static IEnumerable<Building> Kinds()
     {
-        foreach (var template in BuildingConfig.Instance!.buildingGoDict.Values)
+        // By technology: the towers share one type, and only the first of them answers by type.
+        foreach (var template in BuildingConfig.Instance!.buildingGoTecgDict.Values)
         {
             var kind = template.GetComponent<Building>();
             if (kind != null && TechManager.TryGetTech(kind.techType, out var tech) && tech.lv != 0) yield return kind;
@@ -112,6 +113,8 @@ public sealed class Bot
         _needsArmy = null;
         _kinds = Kinds().ToList();
         _bestByGround.Clear();
+        _bestOnTile.Clear();
+        _ranked = null;
     }
 
     // A kind whose inputs nobody on the map makes would stand idle.
@@ -132,8 +135,35 @@ public sealed class Bot
     // The economy kind that pays best on this tile per cost, or null; it depends on the ground alone, so it is worked out once a ground.
     private readonly Dictionary<GroundConfig.Type, Building?> _bestByGround = new();
 
+    // With chain values the best kind depends on the neighbours too, so it is worked out once a tile.
+    private readonly Dictionary<Tile, (Building? Kind, double Value)> _bestOnTile = new();
+
+    // Weighted earnings per second of the kind on the tile, as the chosen way of valuing weighs them.
+    private double Value(Building kind, Tile tile) =>
+        _options.ChainValues ? BestOnTile(tile) is { Kind: { } best } b && best == kind ? b.Value : Worth.OnTile(kind, tile, _kinds, _options.ChainPromise) : Gain(kind);
+
+    private (Building? Kind, double Value) BestOnTile(Tile tile)
+    {
+        if (_bestOnTile.TryGetValue(tile, out var known)) return known;
+        (Building? Kind, double Value) best = (null, 0);
+        double bestRate = 0;
+        foreach (var kind in _kinds)
+        {
+            if (!IsEconomy(kind) || !Fits(kind, tile)) continue;
+            double value = Worth.OnTile(kind, tile, _kinds, _options.ChainPromise);
+            double rate = value / Math.Max(1e-9, BuildCost(kind));
+            if (value > 0 && (rate > bestRate || (rate == bestRate && best.Kind != null && kind.type < best.Kind.type)))
+            {
+                best = (kind, value);
+                bestRate = rate;
+            }
+        }
+        return _bestOnTile[tile] = best;
+    }
+
     private Building? BestKindFor(Tile tile)
     {
+        if (_options.ChainValues) return BestOnTile(tile).Kind;
         if (tile.ground == null) return null;
         var ground = tile.ground.type;
         if (!_bestByGround.TryGetValue(ground, out var best)) _bestByGround[ground] = best = WorkOutBestKindFor(tile);
@@ -194,6 +224,13 @@ public sealed class Bot
     {
         Survey();
         var choices = new List<Choice>();
+        var land = Tiles().Where(IsBuyable).ToList();
+        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
+        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
+        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
+        // A guard is the next blocker when no open land is left or the boss is all that stands before the next map:
+        // then the squads come before the economy.
+        double armyWeight = _options.ArmyPriority * (land.Count == 0 || (boss != null && ResetManager.IsCanReset()) ? _options.BlockerPriority : 1);
         var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
         bool barrackPlaced = false;
         foreach (var tile in emptyTiles)
@@ -202,17 +239,13 @@ public sealed class Bot
             if (barrack != null) choices.Add(new BuildChoice(tile, barrack, BuildCost(barrack), 0));
             barrackPlaced |= barrack != null;
             var kind = BestKindFor(tile);
-            if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Gain(kind))));
+            if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Value(kind, tile))));
+            if (_options.ChainValues && BestTower(tile, armyWeight) is { } tower) choices.Add(tower);
         }
         if (!barrackPlaced && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
             choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
-        var land = Tiles().Where(IsBuyable).ToList();
-        // Once the reset is open, the land leads to the boss: the tiles nearest it are the ones bought.
-        var boss = Tiles().FirstOrDefault(t => t.HasLivingEnemy && t.enemyGroup!.isBoss);
-        bool explore = boss != null && ResetManager.IsCanReset() && land.Count > 0;
-        // A guard is the next blocker when no open land is left or the boss is all that stands before the next map:
-        // then the squads come before the economy.
-        double armyWeight = _options.ArmyPriority * (land.Count == 0 || (boss != null && ResetManager.IsCanReset()) ? _options.BlockerPriority : 1);
+        if (RebuiltBarrack() is { } rebuilt) choices.Add(rebuilt);
+        choices.AddRange(Rebuilds());
         foreach (var building in Built())
         {
             if (!building.CanUpgrade(1)) continue;
@@ -223,7 +256,7 @@ public sealed class Bot
             {
                 double max = F(building.GetOutputMax(building.lv));
                 double used = max <= 0 ? 0 : Math.Min(1, F(building.GetOutputValue()) / max);
-                double gain = (F(building.GetOutputMax(building.lv + 1)) - max) * used * Weight(building.buildingTag);
+                double gain = _options.ChainValues ? Worth.NextLevel(building) : (F(building.GetOutputMax(building.lv + 1)) - max) * used * Weight(building.buildingTag);
                 payback = cost / Math.Max(1e-9, gain);
                 if (payback > _options.UpgradePaybackSeconds) continue;
             }
@@ -247,7 +280,7 @@ public sealed class Bot
         {
             double cost = F(tile.ground!.GetBuyCost());
             var kind = BestKindFor(tile);
-            double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Gain(kind));
+            double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Value(kind, tile));
             // Treasures pay tech points, and any tile counts towards the reset.
             if (tile.treasureBonus > 0 || explore) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
             choices.Add(new TileChoice(tile, cost, after));
@@ -265,6 +298,22 @@ public sealed class Bot
         }
         else Saving = Wait(best);
         return false;
+    }
+
+    // The tower that pays back soonest on the tile: its factor on the family it reaches, the squads' tower weighed as squad levels are.
+    private BuildChoice? BestTower(Tile tile, double armyWeight)
+    {
+        double perBarrack = NeedsArmy ? Income() * armyWeight / Math.Max(1, Squads()) : 0;
+        BuildChoice? best = null;
+        foreach (var kind in _kinds)
+        {
+            if (kind.buildingTag != BuildingConfig.Tag.Buff || !Fits(kind, tile)) continue;
+            double value = Worth.Tower(kind, tile, perBarrack);
+            if (value <= 0) continue;
+            var choice = new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / value);
+            if (best == null || choice.Payback < best.Payback) best = choice;
+        }
+        return best;
     }
 
     private static bool IsCrossing(Building? b) => b != null && b.type is BuildingConfig.Type.Bridge or BuildingConfig.Type.Tunnel;
@@ -294,6 +343,8 @@ public sealed class Bot
         switch (choice)
         {
             case BuildChoice b:
+                if (Environment.GetEnvironmentVariable("BOTDEBUG") != null)
+                    Console.Error.WriteLine($"{game.PlaySeconds:0} build {b.Kind.type} at {b.Tile.x},{b.Tile.y} spare {Worth.Spare(b.Tile, b.Kind.inputType1):0.##}/{Worth.Spare(b.Tile, b.Kind.inputType2):0.##} value {Value(b.Kind, b.Tile):0.##} payback {b.Payback:0}");
                 if (!TileService.Build(b.Tile, b.Kind.GameObject)) return false;
                 game.RunUntil(() => !b.Tile.isBuilding, 600);
                 _record.Built(b.Kind, game.PlaySeconds);
@@ -338,15 +389,119 @@ public sealed class Bot
         // The economy pays for the squads: one barrack for every few tiles owned.
         int tiles = TileManager.Instance?.purchasedGround ?? 0;
         if (present.Count >= Math.Max(1, tiles / _options.TilesPerBarrack)) return null;
+        if (_options.ForecastSquads) return RankedBarracks(tile, null).FirstOrDefault(k => Fits(k, tile));
         return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, tile))
             .OrderBy(k => present.Count(t => t == k.type)).ThenBy(k => BuildCost(k)).ThenBy(k => k.type).FirstOrDefault();
+    }
+
+    // Barrack kinds best first by the forecast against the guards in sight, each squad full and at the roster's middle
+    // level, joining the roster or taking the place of <replaced>; kinds whose price nobody makes are left out.
+    private List<Building> RankedBarracks(Tile tile, Unit? replaced)
+    {
+        if (replaced == null && _ranked != null) return _ranked;
+        var army = UnitManager.Instance!;
+        var guards = Guards().ToList();
+        foreach (var unit in army.myUnits.Concat(guards.SelectMany(g => g.units))) if (unit is { man: > 0 }) unit.UpdateStatus();
+        var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
+        int middle = MiddleLevel(army);
+        var ranked = new List<(Building Kind, double Score)>();
+        foreach (var kind in _kinds)
+        {
+            if (kind.buildingTag != BuildingConfig.Tag.Unit || !Reachable(new BuildChoice(tile, kind, 0, 0))) continue;
+            if (SquadPick.Recruit(kind, AffordableLevel(kind, middle)) is not { } recruit) continue;
+            ranked.Add((kind, SquadPick.Score(SquadPick.With(army.myUnits, recruit, replaced), guards)));
+        }
+        var order = ranked.OrderByDescending(r => r.Score).ThenBy(r => present.Count(t => t == r.Kind.type)).ThenBy(r => BuildCost(r.Kind))
+            .ThenBy(r => r.Kind.type).Select(r => r.Kind).ToList();
+        _lastScores = ranked.ToDictionary(r => r.Kind, r => r.Score);
+        if (replaced == null) _ranked = order;
+        return order;
+    }
+
+    private List<Building>? _ranked;
+    private Dictionary<Building, double> _lastScores = new();
+
+    // The level a new barrack of the kind reaches within the squad horizon of income: its price and the upgrades to
+    // that level, at most the roster's middle level.
+    private int AffordableLevel(Building kind, int most)
+    {
+        bool Within(int level)
+        {
+            var c1 = kind.GetBuildCost1();
+            var c2 = kind.costType2 == ResConfig.BasicType.Null ? SFloat.Zero : kind.GetBuildCost2();
+            if (level > 1)
+            {
+                c1 += kind.GetUpgradeCost1(1, level);
+                if (kind.costType2 != ResConfig.BasicType.Null) c2 += kind.GetUpgradeCost2(1, level);
+            }
+            return Math.Max(Wait(kind.costType1, c1), Wait(kind.costType2, c2)) <= _options.SquadHorizonSeconds;
+        }
+        int lo = 1, hi = Math.Max(1, most);
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (Within(mid)) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
+    }
+
+    private static int MiddleLevel(UnitManager army)
+    {
+        var levels = army.myUnits.Where(u => u != null).Select(u => u!.lv).OrderBy(l => l).ToList();
+        return levels.Count == 0 ? 1 : levels[levels.Count / 2];
+    }
+
+    // A full roster that still loses: its weakest grown squad's barrack is rebuilt as the kind the forecast likes best,
+    // when that beats the roster as it stands.
+    private BuildChoice? RebuiltBarrack()
+    {
+        var army = UnitManager.Instance;
+        if (!_options.ForecastSquads || army == null || Squads() < UnitManager.UnitCountMax || army.GetCurrentMan() < army.GetMaxMan() || !NeedsArmy) return null;
+        int middle = MiddleLevel(army);
+        var weakest = army.myUnits.Where(u => u != null && u.lv >= middle * _options.GrownShare && army.unitToTile.ContainsKey(u))
+            .OrderBy(u => (double)(u!.atk + u.def + u.mad + u.spd) * u.man).FirstOrDefault();
+        if (weakest == null || army.unitToTile[weakest] is not { isBuilding: false, isBuying: false } tile) return null;
+        var guards = Guards().ToList();
+        double now = SquadPick.Score(army.myUnits, guards);
+        var best = RankedBarracks(tile, weakest).FirstOrDefault(k => Fits(k, tile) && k.type != tile.building?.type);
+        if (best == null || _lastScores[best] <= now + 0.05) return null;
+        return new BuildChoice(tile, best, BuildCost(best), BuildCost(best) / Math.Max(1e-9, Income()));
     }
 
     // With no free land, the economy building that earns least makes room for a barrack.
     private Tile? ReplacedForBarrack() =>
         Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
                            && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
-            .OrderBy(t => F(t.building!.GetOutputValue()) * Weight(t.building!.buildingTag)).FirstOrDefault();
+            .OrderBy(t => Earning(t.building!)).FirstOrDefault();
+
+    // What a standing economy building earns now, as the chosen way of valuing weighs it; a supplier counts what it
+    // lets its consumers make too.
+    private double Earning(Building b)
+    {
+        if (!_options.ChainValues) return F(b.GetOutputValue()) * Weight(b.buildingTag);
+        var tile = b.GameObject.Parent?.GetComponent<Tile>();
+        bool feeds = tile != null && ResManager.GetOutputTiles(tile).Length > 0;
+        return Worth.Earning(b) * (feeds ? 2 : 1);
+    }
+
+    // An economy building nothing is fed by, rebuilt as the kind that earns more on its tile, when the gain pays the
+    // new building back within the upgrade payback.
+    private IEnumerable<BuildChoice> Rebuilds()
+    {
+        if (!_options.ChainValues || !_options.Rebuild) yield break;
+        foreach (var tile in Tiles())
+        {
+            if (tile is not { isPurchased: true, isBuilding: false, isBuying: false, building: { } b } || tile.relic != null || !IsEconomy(b)) continue;
+            if (ResManager.GetOutputTiles(tile).Length > 0) continue;
+            var (kind, value) = BestOnTile(tile);
+            if (kind == null || kind.type == b.type) continue;
+            double gain = value - Worth.Earning(b);
+            if (gain <= 0) continue;
+            double payback = BuildCost(kind) / gain;
+            if (payback <= _options.UpgradePaybackSeconds) yield return new BuildChoice(tile, kind, BuildCost(kind), payback);
+        }
+    }
 
     private static bool Forecast(UnitManager army, EnemyGroup group)
     {

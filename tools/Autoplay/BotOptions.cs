@@ -40,6 +40,30 @@ public sealed record BotOptions
     /// <summary>At most one barrack for this many tiles owned, so the economy keeps paying for the squads.</summary>
     public int TilesPerBarrack { get; init; } = 4;
 
+    /// <summary>
+    /// Value a building by the goods' seeds where it stands (a processor by its margin over its inputs, fed by the
+    /// suppliers in reach; a producer by the processor it feeds); off values every kind by its output ceiling alone.
+    /// </summary>
+    public bool ChainValues { get; init; } = true;
+
+    /// <summary>Share of a processor's margin a producer of its input is credited with before the processor stands.</summary>
+    public double ChainPromise { get; init; } = 0.5;
+
+    /// <summary>
+    /// Pick barrack kinds by the forecast against the guards in sight, and with a full roster that still loses rebuild the
+    /// weakest grown squad's barrack as a better kind (aces among them); off builds the kind least present.
+    /// </summary>
+    public bool ForecastSquads { get; init; } = true;
+
+    /// <summary>A squad counts as grown, and may be replaced, from this share of the roster's middle level.</summary>
+    public double GrownShare { get; init; } = 0.8;
+
+    /// <summary>A candidate squad is weighed at the level its barrack and upgrades reach within this many seconds of income.</summary>
+    public double SquadHorizonSeconds { get; init; } = 600;
+
+    /// <summary>With chain values: an economy building that feeds nobody is rebuilt as a kind that earns more on its tile when the gain pays back within the upgrade payback.</summary>
+    public bool Rebuild { get; init; } = true;
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

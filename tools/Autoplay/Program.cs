@@ -27,6 +27,11 @@ for (var i = 0; i < args.Length; i++)
         case "--blocker": options = options with { BlockerPriority = Number() }; break;
         case "--tiles-per-barrack": options = options with { TilesPerBarrack = (int)Number() }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
+        case "--flat-values": options = options with { ChainValues = false }; break;
+        case "--promise": options = options with { ChainPromise = Number() }; break;
+        case "--squads-by-count": options = options with { ForecastSquads = false }; break;
+        case "--squad-horizon": options = options with { SquadHorizonSeconds = Number() * 60 }; break;
+        case "--no-rebuild": options = options with { Rebuild = false }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
         case "--every-frame": options = options with { SkipIdleFrames = false }; break;
@@ -48,6 +53,11 @@ for (var i = 0; i < args.Length; i++)
                   --blocker B         ... and B times more while a guard group is the next blocker (default 1)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
                   --tiles-per-barrack N  at most one barrack for N tiles owned (default 4)
+                  --flat-values       value buildings by their output ceiling alone, not by the goods' seeds and chains
+                  --promise P         credit a producer with P of the margin of a processor it could feed (default 0.5)
+                  --squads-by-count   build the barrack kind least present instead of the one the forecast likes best
+                  --squad-horizon M   weigh a candidate squad at the level M minutes of income raise it to (default 10)
+                  --no-rebuild        never rebuild an economy building as a kind that earns more on its tile
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
                   --every-frame       step every frame instead of skipping idle ones
