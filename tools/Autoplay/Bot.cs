@@ -40,6 +40,7 @@ public sealed class Bot
     {
         var actions = 0;
         Saving = 0;
+        _rebuildsWeighed = false;
         while (actions < MaxActionsPerLook)
         {
             if (TryReset(game)) return actions + 1;
@@ -115,7 +116,16 @@ public sealed class Bot
         _bestByGround.Clear();
         _bestOnTile.Clear();
         _ranked = null;
+        // The next tile's price: what a tile is worth when a building takes it, so cheap kinds do not fill scarce land.
+        var prices = Tiles().Where(IsBuyable).Select(t => F(t.ground!.GetBuyCost())).ToList();
+        // Land is paid in Food: with no Food coming in, the cheapest start comes first, or nothing more is ever bought.
+        bool food = F(ResManager.generateBasicRes.GetValueOrDefault(ResConfig.BasicType.Food)) > 0;
+        _landCost = food ? _options.LandWeight * (prices.Count == 0 ? _lastLandCost : prices.Min()) : 0;
+        if (prices.Count > 0) _lastLandCost = prices.Min();
     }
+
+    private double _landCost;
+    private double _lastLandCost;
 
     // A kind whose inputs nobody on the map makes would stand idle.
     private bool InputsMade(Building kind)
@@ -151,7 +161,7 @@ public sealed class Bot
         {
             if (!IsEconomy(kind) || !Fits(kind, tile)) continue;
             double value = Worth.OnTile(kind, tile, _kinds, _options.ChainPromise);
-            double rate = value / Math.Max(1e-9, BuildCost(kind));
+            double rate = value / Math.Max(1e-9, BuildCost(kind) + _landCost);
             if (value > 0 && (rate > bestRate || (rate == bestRate && best.Kind != null && kind.type < best.Kind.type)))
             {
                 best = (kind, value);
@@ -207,6 +217,16 @@ public sealed class Bot
         return income > 0 ? lack / income : double.PositiveInfinity;
     }
 
+    // The resources the stock lacks for the choice's price.
+    private static HashSet<ResConfig.BasicType> Lacking(Choice choice)
+    {
+        var p = Price(choice);
+        var lacking = new HashSet<ResConfig.BasicType>();
+        if (p.Type1 != ResConfig.BasicType.Null && !ResManager.IsEnough(p.Type1, p.Cost1)) lacking.Add(p.Type1);
+        if (p.Type2 != ResConfig.BasicType.Null && !ResManager.IsEnough(p.Type2, p.Cost2)) lacking.Add(p.Type2);
+        return lacking;
+    }
+
     private static double Wait(Choice choice)
     {
         var p = Price(choice);
@@ -246,6 +266,7 @@ public sealed class Bot
             choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
         if (RebuiltBarrack() is { } rebuilt) choices.Add(rebuilt);
         choices.AddRange(Rebuilds());
+        if (FoodRescue() is { } rescue) choices.Add(rescue);
         foreach (var building in Built())
         {
             if (!building.CanUpgrade(1)) continue;
@@ -282,21 +303,38 @@ public sealed class Bot
             var kind = BestKindFor(tile);
             double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Value(kind, tile));
             // Treasures pay tech points, and any tile counts towards the reset.
-            if (tile.treasureBonus > 0 || explore) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
+            // A relic multiplies what stands around it, so its tile is worth buying as a treasure is.
+            bool relic = _options.ChainValues && tile.relic != null;
+            if (tile.treasureBonus > 0 || explore || relic) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
             choices.Add(new TileChoice(tile, cost, after));
         }
         choices.RemoveAll(c => !Reachable(c));
         if (choices.Count == 0) return false;
-        var best = choices.OrderBy(c => c.Payback).ThenBy(c => c.Cost).First();
+        var ordered = choices.OrderBy(c => c.Payback).ThenBy(c => c.Cost).ToList();
+        var best = ordered[0];
         if (Do(game, best)) return true;
+        // Saving for the best in one resource need not leave the others idle: the next best paid only in what it
+        // does not lack goes ahead, and the look may come again as soon as one of them is affordable.
+        double around = double.PositiveInfinity;
+        if (_options.SpendAround)
+        {
+            var lacking = Lacking(best);
+            foreach (var other in ordered.Skip(1))
+            {
+                var p = Price(other);
+                if (lacking.Contains(p.Type1) || lacking.Contains(p.Type2)) continue;
+                if (Affords(p.Type1, p.Cost1, p.Type2, p.Cost2) && Do(game, other)) return true;
+                around = Math.Min(around, Wait(other));
+            }
+        }
         // The best is out of reach for now: the cheapest tile keeps the reset coming when nothing else pays.
         var fallback = choices.OfType<TileChoice>().OrderBy(c => c.Cost).FirstOrDefault();
         if (fallback != null && fallback.Payback == double.PositiveInfinity)
         {
             if (Do(game, fallback)) return true;
-            Saving = Math.Min(Wait(best), Wait(fallback));
+            Saving = Math.Min(around, Math.Min(Wait(best), Wait(fallback)));
         }
-        else Saving = Wait(best);
+        else Saving = Math.Min(around, Wait(best));
         return false;
     }
 
@@ -343,8 +381,6 @@ public sealed class Bot
         switch (choice)
         {
             case BuildChoice b:
-                if (Environment.GetEnvironmentVariable("BOTDEBUG") != null)
-                    Console.Error.WriteLine($"{game.PlaySeconds:0} build {b.Kind.type} at {b.Tile.x},{b.Tile.y} spare {Worth.Spare(b.Tile, b.Kind.inputType1):0.##}/{Worth.Spare(b.Tile, b.Kind.inputType2):0.##} value {Value(b.Kind, b.Tile):0.##} payback {b.Payback:0}");
                 if (!TileService.Build(b.Tile, b.Kind.GameObject)) return false;
                 game.RunUntil(() => !b.Tile.isBuilding, 600);
                 _record.Built(b.Kind, game.PlaySeconds);
@@ -459,13 +495,15 @@ public sealed class Bot
         var army = UnitManager.Instance;
         if (!_options.ForecastSquads || army == null || Squads() < UnitManager.UnitCountMax || army.GetCurrentMan() < army.GetMaxMan() || !NeedsArmy) return null;
         int middle = MiddleLevel(army);
-        var weakest = army.myUnits.Where(u => u != null && u.lv >= middle * _options.GrownShare && army.unitToTile.ContainsKey(u))
+        // One rebuild at a time: a squad still growing from an earlier one holds the next back.
+        if (army.myUnits.Any(u => u != null && u.lv < middle * _options.GrownShare)) return null;
+        var weakest = army.myUnits.Where(u => u != null && army.unitToTile.ContainsKey(u))
             .OrderBy(u => (double)(u!.atk + u.def + u.mad + u.spd) * u.man).FirstOrDefault();
         if (weakest == null || army.unitToTile[weakest] is not { isBuilding: false, isBuying: false } tile) return null;
         var guards = Guards().ToList();
         double now = SquadPick.Score(army.myUnits, guards);
         var best = RankedBarracks(tile, weakest).FirstOrDefault(k => Fits(k, tile) && k.type != tile.building?.type);
-        if (best == null || _lastScores[best] <= now + 0.05) return null;
+        if (best == null || _lastScores[best] <= now + _options.RebuildGain) return null;
         return new BuildChoice(tile, best, BuildCost(best), BuildCost(best) / Math.Max(1e-9, Income()));
     }
 
@@ -485,21 +523,48 @@ public sealed class Bot
         return Worth.Earning(b) * (feeds ? 2 : 1);
     }
 
+    private bool _rebuildsWeighed;
+
+    // Land is paid in Food: with no Food coming in, the cheapest Food producer takes an owned tile at once, an empty one,
+    // else one of another family, else a barrack's, or the run would buy nothing again.
+    private BuildChoice? FoodRescue()
+    {
+        if (!_options.ChainValues || F(ResManager.generateBasicRes.GetValueOrDefault(ResConfig.BasicType.Food)) > 0) return null;
+        int Order(Building? b) => b == null ? 0 : IsEconomy(b) ? 1 : 2;
+        foreach (var tile in Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null }
+                                                && t.building?.buildingTag is null or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana or BuildingConfig.Tag.Unit)
+                     .OrderBy(t => Order(t.building)))
+        {
+            var kind = _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Food && !Worth.IsProcessor(k) && Fits(k, tile))
+                .OrderBy(BuildCost).ThenBy(k => k.type).FirstOrDefault();
+            if (kind != null) return new BuildChoice(tile, kind, BuildCost(kind), 0);
+        }
+        return null;
+    }
+
     // An economy building nothing is fed by, rebuilt as the kind that earns more on its tile, when the gain pays the
     // new building back within the upgrade payback.
     private IEnumerable<BuildChoice> Rebuilds()
     {
-        if (!_options.ChainValues || !_options.Rebuild) yield break;
+        // Weighed once a look: every standing building against every kind is the dearest part of a choice.
+        if (!_options.ChainValues || !_options.Rebuild || _rebuildsWeighed) yield break;
+        _rebuildsWeighed = true;
         foreach (var tile in Tiles())
         {
             if (tile is not { isPurchased: true, isBuilding: false, isBuying: false, building: { } b } || tile.relic != null || !IsEconomy(b)) continue;
             if (ResManager.GetOutputTiles(tile).Length > 0) continue;
-            var (kind, value) = BestOnTile(tile);
-            if (kind == null || kind.type == b.type) continue;
-            double gain = value - Worth.Earning(b);
-            if (gain <= 0) continue;
-            double payback = BuildCost(kind) / gain;
-            if (payback <= _options.UpgradePaybackSeconds) yield return new BuildChoice(tile, kind, BuildCost(kind), payback);
+            // Both sides as they earn now, without a chain's promise, or two promising kinds would take turns on the tile.
+            double now = Worth.Earning(b);
+            BuildChoice? best = null;
+            foreach (var kind in _kinds)
+            {
+                if (!IsEconomy(kind) || kind.type == b.type || !Fits(kind, tile)) continue;
+                double gain = Worth.OnTile(kind, tile, _kinds, 0) - now;
+                if (gain <= 0) continue;
+                var choice = new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / gain);
+                if (choice.Payback <= _options.UpgradePaybackSeconds && (best == null || choice.Payback < best.Payback)) best = choice;
+            }
+            if (best != null) yield return best;
         }
     }
 
@@ -547,6 +612,16 @@ public sealed class Bot
         return true;
     }
 
+    // The boss in sight while the squads are still training or a squad level is affordable: the run may yet clear the
+    // map, which a reset now would throw away.
+    private static bool BossWithinReach()
+    {
+        var army = UnitManager.Instance;
+        if (army == null || !Guards().Any(g => g.isBoss)) return false;
+        if (army.GetCurrentMan() < army.GetMaxMan()) return true;
+        return Built().Any(b => b.buildingTag == BuildingConfig.Tag.Unit && b.CanUpgrade(1));
+    }
+
     private bool TryReset(Simulation game)
     {
         var maps = MapManager.Instance;
@@ -557,6 +632,7 @@ public sealed class Bot
         // Nothing bought for long: the map has given what it can, and a reset is the way on.
         bool stalled = IdleSeconds > _options.StallResetSeconds && gain >= _options.ResetGainFloor;
         if (!cleared && !enough && !stalled) return false;
+        if (!cleared && !stalled && _options.BossFirst && BossWithinReach()) return false;
         int from = maps.currentMapId;
         int onto = cleared ? from + 1 : from;
         if (!ResetService.Reset(onto)) return false;

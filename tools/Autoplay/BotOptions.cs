@@ -64,6 +64,22 @@ public sealed record BotOptions
     /// <summary>With chain values: an economy building that feeds nobody is rebuilt as a kind that earns more on its tile when the gain pays back within the upgrade payback.</summary>
     public bool Rebuild { get; init; } = true;
 
+    /// <summary>
+    /// With chain values the kind for a tile is the one that earns most for its price plus this many times the next
+    /// tile's price (the land it takes); 0, the default, weighs the building's price alone: with land weighed, more kinds
+    /// are used, but the returning player resets on map 1 before its chief falls (map 1 cleared at 4–8 h instead of 1h33m).
+    /// </summary>
+    public double LandWeight { get; init; }
+
+    /// <summary>A reset for points waits while the boss is in sight and the squads are still training or a squad level is affordable.</summary>
+    public bool BossFirst { get; init; } = true;
+
+    /// <summary>A squad's barrack is rebuilt only when the forecast score (groups beaten, shares of men killed) rises by this much.</summary>
+    public double RebuildGain { get; init; } = 0.5;
+
+    /// <summary>While saving for the best choice, buy the next best ones paid only in resources the best does not lack.</summary>
+    public bool SpendAround { get; init; } = true;
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

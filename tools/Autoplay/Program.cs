@@ -32,6 +32,9 @@ for (var i = 0; i < args.Length; i++)
         case "--squads-by-count": options = options with { ForecastSquads = false }; break;
         case "--squad-horizon": options = options with { SquadHorizonSeconds = Number() * 60 }; break;
         case "--no-rebuild": options = options with { Rebuild = false }; break;
+        case "--land-weight": options = options with { LandWeight = Number() }; break;
+        case "--reset-past-boss": options = options with { BossFirst = false }; break;
+        case "--save-strictly": options = options with { SpendAround = false }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
         case "--every-frame": options = options with { SkipIdleFrames = false }; break;
@@ -58,6 +61,9 @@ for (var i = 0; i < args.Length; i++)
                   --squads-by-count   build the barrack kind least present instead of the one the forecast likes best
                   --squad-horizon M   weigh a candidate squad at the level M minutes of income raise it to (default 10)
                   --no-rebuild        never rebuild an economy building as a kind that earns more on its tile
+                  --land-weight W     choose a tile's kind by its earnings per its price plus W times the next tile's price (default 0)
+                  --reset-past-boss   reset for points even while the boss is in sight and the squads could still grow
+                  --save-strictly     while saving for the best choice buy nothing else (default: buy what is paid in other resources)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
                   --every-frame       step every frame instead of skipping idle ones
