@@ -21,7 +21,7 @@ public class AutoplayBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _data = Directory.CreateTempSubdirectory("fogbound-bench-autoplay-").FullName;
+        _data = ThrowawayFolder.Create("fogbound-bench-autoplay-");
         DataPaths.Override(_data);
         _runner = new Runner(ContentFolder.Find(), new BotOptions());
         if (Map != 1) _runner.Game.StartMap(Map);
