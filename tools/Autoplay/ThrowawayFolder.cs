@@ -15,7 +15,11 @@ public static class ThrowawayFolder
         {
             try
             {
-                return Directory.CreateDirectory(Path.Combine(InMemoryRoot, prefix + Guid.NewGuid().ToString("N"))).FullName;
+                // Private to this user, as the temporary folder's would be: the shared folder is open to everyone.
+                string path = Path.Combine(InMemoryRoot, prefix + Guid.NewGuid().ToString("N"));
+                return OperatingSystem.IsWindows()
+                    ? Directory.CreateDirectory(path).FullName
+                    : Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute).FullName;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
