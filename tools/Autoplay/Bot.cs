@@ -260,7 +260,7 @@ public sealed class Bot
             barrackPlaced |= barrack != null;
             var kind = BestKindFor(tile);
             if (kind != null) choices.Add(new BuildChoice(tile, kind, BuildCost(kind), BuildCost(kind) / Math.Max(1e-9, Value(kind, tile))));
-            if (_options.ChainValues && BestTower(tile, armyWeight) is { } tower) choices.Add(tower);
+            if (_options.Towers && BestTower(tile, armyWeight) is { } tower) choices.Add(tower);
         }
         if (!barrackPlaced && ReplacedForBarrack() is { } replaced && BarrackFor(replaced) is { } kind2)
             choices.Add(new BuildChoice(replaced, kind2, BuildCost(kind2), 0));
@@ -304,7 +304,7 @@ public sealed class Bot
             double after = kind == null ? double.PositiveInfinity : (cost + BuildCost(kind)) / Math.Max(1e-9, Value(kind, tile));
             // Treasures pay tech points, and any tile counts towards the reset.
             // A relic multiplies what stands around it, so its tile is worth buying as a treasure is.
-            bool relic = _options.ChainValues && tile.relic != null;
+            bool relic = _options.RelicTiles && tile.relic != null;
             if (tile.treasureBonus > 0 || explore || relic) after = Math.Min(after, cost / Math.Max(1e-9, Income()));
             choices.Add(new TileChoice(tile, cost, after));
         }
@@ -444,8 +444,15 @@ public sealed class Bot
         foreach (var kind in _kinds)
         {
             if (kind.buildingTag != BuildingConfig.Tag.Unit || !Reachable(new BuildChoice(tile, kind, 0, 0))) continue;
-            if (SquadPick.Recruit(kind, AffordableLevel(kind, middle)) is not { } recruit) continue;
+            // A kind whose barrack alone takes longer than the horizon to pay for would leave the squads waiting.
+            if (AffordableLevel(kind, middle) is not (> 0 and var level) || SquadPick.Recruit(kind, level) is not { } recruit) continue;
             ranked.Add((kind, SquadPick.Score(SquadPick.With(army.myUnits, recruit, replaced), guards)));
+        }
+        if (ranked.Count == 0)
+        {
+            _lastScores = new();
+            return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Reachable(new BuildChoice(tile, k, 0, 0)))
+                .OrderBy(BuildCost).ThenBy(k => k.type).ToList();
         }
         var order = ranked.OrderByDescending(r => r.Score).ThenBy(r => present.Count(t => t == r.Kind.type)).ThenBy(r => BuildCost(r.Kind))
             .ThenBy(r => r.Kind.type).Select(r => r.Kind).ToList();
@@ -458,7 +465,7 @@ public sealed class Bot
     private Dictionary<Building, double> _lastScores = new();
 
     // The level a new barrack of the kind reaches within the squad horizon of income: its price and the upgrades to
-    // that level, at most the roster's middle level.
+    // that level, at most the roster's middle level; 0 when the barrack itself is not paid within it.
     private int AffordableLevel(Building kind, int most)
     {
         bool Within(int level)
@@ -472,6 +479,7 @@ public sealed class Bot
             }
             return Math.Max(Wait(kind.costType1, c1), Wait(kind.costType2, c2)) <= _options.SquadHorizonSeconds;
         }
+        if (!Within(1)) return 0;
         int lo = 1, hi = Math.Max(1, most);
         while (lo < hi)
         {
@@ -503,15 +511,20 @@ public sealed class Bot
         var guards = Guards().ToList();
         double now = SquadPick.Score(army.myUnits, guards);
         var best = RankedBarracks(tile, weakest).FirstOrDefault(k => Fits(k, tile) && k.type != tile.building?.type);
-        if (best == null || _lastScores[best] <= now + _options.RebuildGain) return null;
+        if (best == null || !_lastScores.TryGetValue(best, out var score) || score <= now + _options.RebuildGain) return null;
         return new BuildChoice(tile, best, BuildCost(best), BuildCost(best) / Math.Max(1e-9, Income()));
     }
 
     // With no free land, the economy building that earns least makes room for a barrack.
-    private Tile? ReplacedForBarrack() =>
-        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
-                           && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
+    // The last Food producer stays: land is paid in Food.
+    private Tile? ReplacedForBarrack()
+    {
+        bool lastFood = Built().Count(b => b.buildingTag == BuildingConfig.Tag.Food) <= 1;
+        return Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
+                                  && !(lastFood && t.building.buildingTag == BuildingConfig.Tag.Food)
+                                  && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
             .OrderBy(t => Earning(t.building!)).FirstOrDefault();
+    }
 
     // What a standing economy building earns now, as the chosen way of valuing weighs it; a supplier counts what it
     // lets its consumers make too.
@@ -529,17 +542,16 @@ public sealed class Bot
     // else one of another family, else a barrack's, or the run would buy nothing again.
     private BuildChoice? FoodRescue()
     {
-        if (!_options.ChainValues || F(ResManager.generateBasicRes.GetValueOrDefault(ResConfig.BasicType.Food)) > 0) return null;
+        if (F(ResManager.generateBasicRes.GetValueOrDefault(ResConfig.BasicType.Food)) > 0) return null;
         int Order(Building? b) => b == null ? 0 : IsEconomy(b) ? 1 : 2;
-        foreach (var tile in Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null }
-                                                && t.building?.buildingTag is null or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana or BuildingConfig.Tag.Unit)
-                     .OrderBy(t => Order(t.building)))
-        {
-            var kind = _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Food && !Worth.IsProcessor(k) && Fits(k, tile))
-                .OrderBy(BuildCost).ThenBy(k => k.type).FirstOrDefault();
-            if (kind != null) return new BuildChoice(tile, kind, BuildCost(kind), 0);
-        }
-        return null;
+        var tiles = Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null }
+                                       && t.building?.buildingTag is null or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana or BuildingConfig.Tag.Unit);
+        // Only a producer the stock pays for now helps: the first wheat farm is free, anything else wants Food.
+        return tiles.SelectMany(t => _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Food && !Worth.IsProcessor(k) && Fits(k, t))
+                .Select(k => new BuildChoice(t, k, BuildCost(k), 0)))
+            .Where(c => Wait(c) == 0)
+            .OrderBy(c => Order(c.Tile.building)).ThenBy(c => c.Cost).ThenBy(c => c.Kind.type).ThenBy(c => c.Tile.x).ThenBy(c => c.Tile.y)
+            .FirstOrDefault();
     }
 
     // An economy building nothing is fed by, rebuilt as the kind that earns more on its tile, when the gain pays the

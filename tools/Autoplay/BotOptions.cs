@@ -42,9 +42,16 @@ public sealed record BotOptions
 
     /// <summary>
     /// Value a building by the goods' seeds where it stands (a processor by its margin over its inputs, fed by the
-    /// suppliers in reach; a producer by the processor it feeds); off values every kind by its output ceiling alone.
+    /// suppliers in reach; a producer by the processor it feeds); off (the default) values every kind by its output ceiling
+    /// alone, which on the shipped content still clears the maps sooner (see the notes in content/README.md).
     /// </summary>
-    public bool ChainValues { get; init; } = true;
+    public bool ChainValues { get; init; }
+
+    /// <summary>Build towers where their factor on the family they reach pays back soonest.</summary>
+    public bool Towers { get; init; } = true;
+
+    /// <summary>Buy a tile holding a relic as a treasure's is bought: at the price over the income.</summary>
+    public bool RelicTiles { get; init; } = true;
 
     /// <summary>Share of a processor's margin a producer of its input is credited with before the processor stands.</summary>
     public double ChainPromise { get; init; } = 0.5;

@@ -31,10 +31,12 @@ public static class Worth
     /// <summary>What one unit through the processor adds over selling its inputs as they are.</summary>
     public static double Margin(Building kind) => Seed(kind.outputType) - Seed(kind.inputType1) - Seed(kind.inputType2);
 
-    private static IEnumerable<Tile> InReach(Tile tile)
+    private static IEnumerable<Tile> InReach(Tile tile) => InReach(tile, TileManager.InputDistance);
+
+    // The owned, finished buildings' tiles within r steps of the tile, the tile itself left out.
+    private static IEnumerable<Tile> InReach(Tile tile, int r)
     {
         var grid = TileManager.Instance!;
-        const int r = TileManager.InputDistance;
         for (var dx = -r; dx <= r; dx++)
         for (var dy = -r; dy <= r; dy++)
         {
@@ -126,16 +128,11 @@ public static class Worth
         var buff = tower.BuffBuilding;
         if (buff == null) return 0;
         float factor = TechManager.TryGetTech(tower.techType, out var tech) && tech.lv > 0 ? tech.GetBuff(tech.lv) : buff.valueFloat1;
-        var grid = TileManager.Instance!;
         double reached = 0;
-        int r = buff.buffDistance;
-        for (var dx = -r; dx <= r; dx++)
-        for (var dy = -r; dy <= r; dy++)
+        foreach (var n in InReach(tile, buff.buffDistance))
         {
-            int d = Math.Abs(dx) + Math.Abs(dy);
-            if (d == 0 || d > r) continue;
-            if (grid.GetTile(tile.x + dx, tile.y + dy) is not { isPurchased: true, isBuilding: false, building: { } b } || b.buildingTag != buff.buildingTag) continue;
-            reached += b.buildingTag == BuildingConfig.Tag.Unit ? perBarrack : Earning(b);
+            var b = n.building!;
+            if (b.buildingTag == buff.buildingTag) reached += b.buildingTag == BuildingConfig.Tag.Unit ? perBarrack : Earning(b);
         }
         return (factor - 1) * reached;
     }
