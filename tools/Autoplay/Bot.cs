@@ -134,6 +134,10 @@ public sealed class Bot
         return Made(kind.inputType1) && Made(kind.inputType2);
     }
 
+    // A processor stands idle unless every input is made within reach of its tile.
+    private static bool InputsInReach(Building kind, Tile tile) =>
+        !Worth.IsProcessor(kind) || (Worth.Spare(tile, kind.inputType1) > 0 && Worth.Spare(tile, kind.inputType2) > 0);
+
     private static double BuildCost(Building kind) =>
         F(kind.GetBuildCost1()) * Weight(kind.costType1)
         + (kind.costType2 == ResConfig.BasicType.Null ? 0 : F(kind.GetBuildCost2()) * Weight(kind.costType2));
@@ -175,13 +179,19 @@ public sealed class Bot
     {
         if (_options.ChainValues) return BestOnTile(tile).Kind;
         if (tile.ground == null) return null;
+        // With inputs in reach the neighbours count too, so the choice is a tile's, not a ground's.
+        if (_options.InputsInReach)
+        {
+            if (!_bestOnTile.TryGetValue(tile, out var known)) _bestOnTile[tile] = known = (WorkOutBestKindFor(tile), 0);
+            return known.Kind;
+        }
         var ground = tile.ground.type;
         if (!_bestByGround.TryGetValue(ground, out var best)) _bestByGround[ground] = best = WorkOutBestKindFor(tile);
         return best;
     }
 
     private Building? WorkOutBestKindFor(Tile tile) =>
-        _kinds.Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k))
+        _kinds.Where(k => IsEconomy(k) && Fits(k, tile) && InputsMade(k) && (!_options.InputsInReach || InputsInReach(k, tile)))
             .OrderByDescending(k => Gain(k) / Math.Max(1e-9, BuildCost(k))).ThenBy(k => k.type).FirstOrDefault();
 
     private static bool IsBuyable(Tile t) =>

@@ -87,6 +87,9 @@ public sealed record BotOptions
     /// <summary>While saving for the best choice, buy the next best ones paid only in resources the best does not lack.</summary>
     public bool SpendAround { get; init; } = true;
 
+    /// <summary>Without chain values: a processor is only built where the suppliers within reach spare each of its inputs.</summary>
+    public bool InputsInReach { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>
