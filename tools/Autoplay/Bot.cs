@@ -450,13 +450,14 @@ public sealed class Bot
         foreach (var unit in army.myUnits.Concat(guards.SelectMany(g => g.units))) if (unit is { man: > 0 }) unit.UpdateStatus();
         var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
         int middle = MiddleLevel(army);
-        var ranked = new List<(Building Kind, double Score)>();
+        var ranked = new List<(Building Kind, double Score, double Margin)>();
         foreach (var kind in _kinds)
         {
             if (kind.buildingTag != BuildingConfig.Tag.Unit || !Reachable(new BuildChoice(tile, kind, 0, 0))) continue;
             // A kind whose barrack alone takes longer than the horizon to pay for would leave the squads waiting.
             if (AffordableLevel(kind, middle) is not (> 0 and var level) || SquadPick.Recruit(kind, level) is not { } recruit) continue;
-            ranked.Add((kind, SquadPick.Score(SquadPick.With(army.myUnits, recruit, replaced), guards)));
+            var roster = SquadPick.With(army.myUnits, recruit, replaced);
+            ranked.Add((kind, SquadPick.Score(roster, guards), _options.SquadMargin ? SquadPick.Margin(roster, guards) : 0));
         }
         if (ranked.Count == 0)
         {
@@ -464,7 +465,7 @@ public sealed class Bot
             return _kinds.Where(k => k.buildingTag == BuildingConfig.Tag.Unit && Reachable(new BuildChoice(tile, k, 0, 0)))
                 .OrderBy(BuildCost).ThenBy(k => k.type).ToList();
         }
-        var order = ranked.OrderByDescending(r => r.Score).ThenBy(r => present.Count(t => t == r.Kind.type)).ThenBy(r => BuildCost(r.Kind))
+        var order = ranked.OrderByDescending(r => r.Score).ThenByDescending(r => r.Margin).ThenBy(r => present.Count(t => t == r.Kind.type)).ThenBy(r => BuildCost(r.Kind))
             .ThenBy(r => r.Kind.type).Select(r => r.Kind).ToList();
         _lastScores = ranked.ToDictionary(r => r.Kind, r => r.Score);
         if (replaced == null) _ranked = order;

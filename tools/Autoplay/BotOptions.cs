@@ -62,6 +62,12 @@ public sealed record BotOptions
     /// </summary>
     public bool ForecastSquads { get; init; } = true;
 
+    /// <summary>
+    /// Between barrack kinds whose squads beat the same guards, pick the one that keeps most men in those battles; off (the
+    /// default) takes the kind least present, then the cheapest, which spreads the roster over more kinds.
+    /// </summary>
+    public bool SquadMargin { get; init; }
+
     /// <summary>A squad counts as grown, and may be replaced, from this share of the roster's middle level.</summary>
     public double GrownShare { get; init; } = 0.8;
 

@@ -33,6 +33,7 @@ for (var i = 0; i < args.Length; i++)
         case "--no-relics": options = options with { RelicTiles = false }; break;
         case "--promise": options = options with { ChainPromise = Number() }; break;
         case "--squads-by-count": options = options with { ForecastSquads = false }; break;
+        case "--squad-margin": options = options with { SquadMargin = true }; break;
         case "--squad-horizon": options = options with { SquadHorizonSeconds = Number() * 60 }; break;
         case "--no-rebuild": options = options with { Rebuild = false }; break;
         case "--land-weight": options = options with { LandWeight = Number() }; break;
@@ -66,6 +67,7 @@ for (var i = 0; i < args.Length; i++)
                   --no-relics         buy relic tiles only as any other tile
                   --promise P         with --chain-values, credit a producer with P of the margin of a processor it could feed (default 0.5)
                   --squads-by-count   build the barrack kind least present instead of the one the forecast likes best
+                  --squad-margin      between kinds that beat the same guards, take the one losing fewest men, not the least present
                   --squad-horizon M   weigh a candidate squad at the level M minutes of income raise it to (default 10)
                   --no-rebuild        with --chain-values, never rebuild an economy building as a kind that earns more on its tile
                   --land-weight W     with --chain-values, choose a tile's kind by its earnings per its price plus W times the next tile's price (default 0)

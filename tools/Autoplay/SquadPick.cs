@@ -46,4 +46,19 @@ public static class SquadPick
         }
         return score;
     }
+
+    /// <summary>
+    /// Share of the roster's men kept in the battles it wins against <paramref name="guards"/>, summed: between kinds
+    /// that beat the same groups, the one that wins with fewer losses is the stronger.
+    /// </summary>
+    public static double Margin(Unit?[] roster, IReadOnlyList<EnemyGroup> guards)
+    {
+        double kept = 0;
+        foreach (var group in guards)
+        {
+            var forecast = BattleManager.Predict(roster, group.units);
+            if (forecast.Win && forecast.HeroMen > 0) kept += (double)forecast.HeroMenLeft / forecast.HeroMen;
+        }
+        return kept;
+    }
 }

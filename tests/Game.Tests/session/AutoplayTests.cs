@@ -130,4 +130,32 @@ public sealed class AutoplayTests
         Scene.Active?.Clear();
         return (state, runner.Record);
     }
+
+    // A squad built as a barrack would train it, with its values at the level.
+    private static Unit Squad(UnitConfig.Type type, UnitConfig.AtkType atk, int level, int men, float seed)
+    {
+        var unit = new Unit { type = type, atkType = atk, cd = 3, lv = level, man = men, maxMan = men, atkSeed = seed, defSeed = seed, madSeed = seed, spdSeed = seed };
+        unit.UpdateStatus();
+        return unit;
+    }
+
+    [Fact]
+    public void The_squad_margin_counts_the_men_kept_in_won_battles_only()
+    {
+        using var bed = new TestBed("autoplay");
+        var weak = new GameObject("Weak").AddComponent<EnemyGroup>();
+        weak.units[0] = Squad(UnitConfig.Type.Mobu, UnitConfig.AtkType.Physics, 1, 2, 1);
+        var strong = new GameObject("Strong").AddComponent<EnemyGroup>();
+        strong.units[0] = Squad(UnitConfig.Type.Boss, UnitConfig.AtkType.Physics, 60, 60, 20);
+        var roster = new Unit?[UnitManager.UnitCountMax];
+        roster[0] = Squad(UnitConfig.Type.TankDef, UnitConfig.AtkType.Physics, 30, 20, 10);
+
+        Assert.Equal(1, SquadPick.Score(roster, [weak]), 3);
+        double kept = SquadPick.Margin(roster, [weak]);
+        Assert.InRange(kept, 0.5, 1);
+        // The lost battle adds nothing, and the forecast leaves the squads as they were.
+        Assert.Equal(kept, SquadPick.Margin(roster, [weak, strong]), 6);
+        Assert.Equal(20, roster[0]!.man);
+        Scene.Active?.Clear();
+    }
 }
