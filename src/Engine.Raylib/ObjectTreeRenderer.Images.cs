@@ -64,9 +64,7 @@ public sealed partial class ObjectTreeRenderer
             case ImageFillMethod.Radial360:
                 if (fill < 1)
                 {
-                    _batch.Flush();
-                    _batch.CountDirect(texture.Id);
-                    DrawRadial(texture, source, rect, fill, tint);
+                    _now.Radial(texture, source, rect, fill, tint);
                     return;
                 }
                 break;
@@ -79,7 +77,7 @@ public sealed partial class ObjectTreeRenderer
             var local = image.Rect.Size;
             RaylibApi.SetTextureWrap(texture, TextureWrap.Repeat);
             source = new RRectangle(0, 0, texture.Width * local.X / tile.X, texture.Height * local.Y / tile.Y);
-            _batch.Quad(texture, source, rect, tint);
+            _now.Quad(texture, source, rect, tint);
         }
         else if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
         {
@@ -90,13 +88,13 @@ public sealed partial class ObjectTreeRenderer
                 Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
                 Layout = NPatchLayout.NinePatch,
             };
-            _batch.NinePatch(texture, patch, rect, tint);
+            _now.NinePatch(texture, patch, rect, tint);
         }
         else
         {
             // A source of negative width is drawn mirrored.
             if (image.FlipX) source.Width = -source.Width;
-            _batch.Quad(texture, source, rect, tint);
+            _now.Quad(texture, source, rect, tint);
         }
     }
 
@@ -110,7 +108,7 @@ public sealed partial class ObjectTreeRenderer
         return new RRectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
     }
 
-    private static void DrawRadial(Texture2D texture, RRectangle source, RRectangle rect, float amount, RColor tint)
+    internal static void DrawRadial(Texture2D texture, RRectangle source, RRectangle rect, float amount, RColor tint)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
         int n = RadialFill.Outline(amount, points);

@@ -25,6 +25,9 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(string contentRoot) => _contentRoot = contentRoot;
 
+    /// <summary>Counts the textures loaded and sprites packed: pictures drawn before a change may have read what changed.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>A grey checkerboard drawn where a sprite could not be loaded, so broken art shows as broken.</summary>
     public Texture2D Placeholder
     {
@@ -48,6 +51,7 @@ public sealed class TextureCache : IDisposable
         {
             texture = Load(path);
             _textures[path] = texture;
+            Generation++;
         }
         return texture.Id != 0;
     }
@@ -59,6 +63,7 @@ public sealed class TextureCache : IDisposable
         {
             found = Pack(path);
             _sprites[path] = found;
+            Generation++;
         }
         (texture, area) = found;
         return texture.Id != 0;

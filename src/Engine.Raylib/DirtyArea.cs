@@ -1,0 +1,140 @@
+using System.Drawing;
+using RRectangle = Raylib_cs.Rectangle;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The pixels of the screen that can differ between two frames' <see cref="DrawList"/>s, as a few disjoint whole-pixel
+/// rectangles. Draws are matched in order (equal draws, same order); the area of every draw left unmatched, in
+/// either frame, is dirty. A pixel outside it is touched by matched draws only, the same ones in the same order in
+/// both frames, so it keeps its colour; a pixel inside, cleared and given this frame's draws again, gets the full redraw's.
+/// </summary>
+public sealed class DirtyArea
+{
+    /// <summary>Rectangles kept apart; past this, the new one joins the one it grows least.</summary>
+    public const int MaxRects = 32;
+    /// <summary>How far ahead the match looks for a draw again after a mismatch (inserted or removed draws).</summary>
+    public const int Lookahead = 32;
+    /// <summary>Rectangles closer than this are joined: one pass over the list instead of two.</summary>
+    public const int JoinGap = 8;
+    /// <summary>From this share of the screen up, the whole screen is redrawn in one pass.</summary>
+    public const float FullShare = 0.6f;
+
+    private readonly Rectangle[] _rects = new Rectangle[MaxRects];
+    private int _count;
+    private long _area;
+    private readonly int _width;
+    private readonly int _height;
+
+    public DirtyArea(int width, int height)
+    {
+        _width = width;
+        _height = height;
+    }
+
+    /// <summary>True when the whole screen is to be redrawn.</summary>
+    public bool IsFull { get; private set; }
+    public bool IsEmpty => !IsFull && _count == 0;
+
+    /// <summary>The rectangles to redraw; the whole screen when <see cref="IsFull"/>.</summary>
+    public ReadOnlySpan<Rectangle> Rects => _rects.AsSpan(0, _count);
+
+    /// <summary>Share of the screen to redraw, 0 to 1.</summary>
+    public double Share => (double)_area / ((long)_width * _height);
+
+    public void Clear()
+    {
+        _count = 0;
+        _area = 0;
+        IsFull = false;
+    }
+
+    public void SetFull()
+    {
+        _rects[0] = new Rectangle(0, 0, _width, _height);
+        _count = 1;
+        _area = (long)_width * _height;
+        IsFull = true;
+    }
+
+    /// <summary>Makes this the area where <paramref name="after"/> can differ from <paramref name="before"/>.</summary>
+    public void Compare(DrawList before, DrawList after)
+    {
+        Clear();
+        int n = before.Count, m = after.Count;
+        int start = 0;
+        while (start < n && start < m && before.Same(start, after, start)) start++;
+        int tail = 0;
+        while (tail < n - start && tail < m - start && before.Same(n - 1 - tail, after, m - 1 - tail)) tail++;
+        int i = start, j = start, iEnd = n - tail, jEnd = m - tail;
+        while (i < iEnd && j < jEnd && !IsFull)
+        {
+            if (before.Same(i, after, j))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            int skipBefore = 1, skipAfter = 1;
+            for (int d = 1; d <= Lookahead; d++)
+            {
+                // A draw changed in place (d of them), draws removed, draws added: the nearest way back in step.
+                if (i + d < iEnd && j + d < jEnd && before.Same(i + d, after, j + d)) { skipBefore = d; skipAfter = d; break; }
+                if (i + d < iEnd && before.Same(i + d, after, j)) { skipBefore = d; skipAfter = 0; break; }
+                if (j + d < jEnd && before.Same(i, after, j + d)) { skipBefore = 0; skipAfter = d; break; }
+            }
+            for (int k = 0; k < skipBefore; k++) Add(before[i + k].Bounds);
+            for (int k = 0; k < skipAfter; k++) Add(after[j + k].Bounds);
+            i += skipBefore;
+            j += skipAfter;
+        }
+        for (; i < iEnd && !IsFull; i++) Add(before[i].Bounds);
+        for (; j < jEnd && !IsFull; j++) Add(after[j].Bounds);
+    }
+
+    /// <summary>Adds the pixels a draw can touch, grown by one for filtered edges.</summary>
+    public void Add(RRectangle bounds)
+    {
+        if (IsFull || bounds.Width <= 0 || bounds.Height <= 0) return;
+        int x = Math.Max(0, (int)MathF.Floor(bounds.X) - 1), y = Math.Max(0, (int)MathF.Floor(bounds.Y) - 1);
+        int right = Math.Min(_width, (int)MathF.Ceiling(bounds.X + bounds.Width) + 1);
+        int bottom = Math.Min(_height, (int)MathF.Ceiling(bounds.Y + bounds.Height) + 1);
+        if (right <= x || bottom <= y) return;
+        var r = Rectangle.FromLTRB(x, y, right, bottom);
+        if (_count > 0 && _rects[_count - 1].Contains(r)) return;
+        while (true)
+        {
+            int near = Nearby(r);
+            if (near < 0 && _count == MaxRects) near = LeastGrowth(r);
+            if (near < 0) break;
+            r = Rectangle.Union(r, _rects[near]);
+            _area -= Area(_rects[near]);
+            _rects[near] = _rects[--_count];
+        }
+        _rects[_count++] = r;
+        _area += Area(r);
+        if (_area >= FullShare * _width * _height) SetFull();
+    }
+
+    private int Nearby(Rectangle r)
+    {
+        var grown = Rectangle.FromLTRB(r.Left - JoinGap, r.Top - JoinGap, r.Right + JoinGap, r.Bottom + JoinGap);
+        for (int k = 0; k < _count; k++)
+            if (grown.IntersectsWith(_rects[k])) return k;
+        return -1;
+    }
+
+    private int LeastGrowth(Rectangle r)
+    {
+        int best = 0;
+        long bestGrowth = long.MaxValue;
+        for (int k = 0; k < _count; k++)
+        {
+            long growth = Area(Rectangle.Union(r, _rects[k])) - Area(_rects[k]);
+            if (growth < bestGrowth) (best, bestGrowth) = (k, growth);
+        }
+        return best;
+    }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
+}
