@@ -11,8 +11,8 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class DirtyArea
 {
-    /// <summary>Rectangles kept apart; past this, the new one joins the one it grows least.</summary>
-    public const int MaxRects = 32;
+    /// <summary>Rectangles kept apart (each is one pass over the list); past this, the two whose union adds least join.</summary>
+    public const int MaxRects = 16;
     /// <summary>How far ahead the match looks for a draw again after a mismatch (inserted or removed draws).</summary>
     public const int Lookahead = 32;
     /// <summary>Rectangles closer than this are joined: one pass over the list instead of two.</summary>
@@ -105,15 +105,39 @@ public sealed class DirtyArea
         while (true)
         {
             int near = Nearby(r);
-            if (near < 0 && _count == MaxRects) near = LeastGrowth(r);
-            if (near < 0) break;
-            r = Rectangle.Union(r, _rects[near]);
-            _area -= Area(_rects[near]);
-            _rects[near] = _rects[--_count];
+            if (near >= 0)
+            {
+                r = Rectangle.Union(r, Remove(near));
+                continue;
+            }
+            if (_count < MaxRects) break;
+            // Too many: of the kept ones and the new one, the two whose union adds the least area become one.
+            var (a, b) = CheapestPair(r);
+            if (a == _count)
+            {
+                r = Rectangle.Union(r, Remove(b));
+                continue;
+            }
+            var joined = Rectangle.Union(Remove(Math.Max(a, b)), Remove(Math.Min(a, b)));
+            Keep(r);
+            r = joined;
         }
+        Keep(r);
+        if (_area >= FullShare * _width * _height) SetFull();
+    }
+
+    private void Keep(Rectangle r)
+    {
         _rects[_count++] = r;
         _area += Area(r);
-        if (_area >= FullShare * _width * _height) SetFull();
+    }
+
+    private Rectangle Remove(int index)
+    {
+        var r = _rects[index];
+        _area -= Area(r);
+        _rects[index] = _rects[--_count];
+        return r;
     }
 
     private int Nearby(Rectangle r)
@@ -124,16 +148,21 @@ public sealed class DirtyArea
         return -1;
     }
 
-    private int LeastGrowth(Rectangle r)
+    // Index _count stands for the new rectangle.
+    private (int A, int B) CheapestPair(Rectangle r)
     {
-        int best = 0;
-        long bestGrowth = long.MaxValue;
-        for (int k = 0; k < _count; k++)
+        int bestA = 0, bestB = 0;
+        long best = long.MaxValue;
+        for (int a = 1; a <= _count; a++)
         {
-            long growth = Area(Rectangle.Union(r, _rects[k])) - Area(_rects[k]);
-            if (growth < bestGrowth) (best, bestGrowth) = (k, growth);
+            var ra = a == _count ? r : _rects[a];
+            for (int b = 0; b < a; b++)
+            {
+                long growth = Area(Rectangle.Union(ra, _rects[b])) - Area(ra) - Area(_rects[b]);
+                if (growth < best) (bestA, bestB, best) = (a, b, growth);
+            }
         }
-        return best;
+        return (bestA, bestB);
     }
 
     private static long Area(Rectangle r) => (long)r.Width * r.Height;

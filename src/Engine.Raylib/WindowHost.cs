@@ -34,6 +34,8 @@ public sealed class WindowHost : IDisposable
     private long _totalUpdateTicks;
     private long _totalTextureSwitches;
     private double _totalRedrawnShare;
+    private long _wholeFrameSwitches;
+    private int _wholeFrames;
     private TimeSpan _cpuAtStart;
     private long _wallAtStart;
     private int _measuredFrames;
@@ -159,7 +161,9 @@ public sealed class WindowHost : IDisposable
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
         Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###}, "
             + $"present ms per frame: {_totalPresentTicks * ms:0.###} (over {_measuredFrames} frames)");
-        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames)");
+        // A frame redrawn in a few places sends each place's draws apart, so it switches more often than a whole one.
+        string whole = _wholeFrames == 0 ? "" : $"; {_wholeFrameSwitches / (double)_wholeFrames:0.#} in the {_wholeFrames} frames drawn whole";
+        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames{whole})");
         Log.Info($"redrawn area per frame: {100 * _totalRedrawnShare / _measuredFrames:0.##} % of the logical screen (over {_measuredFrames} frames)");
     }
 
@@ -176,6 +180,11 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(_host.Scene, _background);
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         _window.EndLogicalAndPresent(_renderer.Dirty);
+        if (_renderer.Dirty.IsFull)
+        {
+            _wholeFrames++;
+            _wholeFrameSwitches += _renderer.TextureSwitches;
+        }
         _drawTicks = drawn - started;
         _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - entered - _drawTicks;
     }
