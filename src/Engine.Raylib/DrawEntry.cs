@@ -22,6 +22,8 @@ public struct DrawEntry
     public Vector2 TopLeft;
     /// <summary>Radial: the filled fraction.</summary>
     public float Fill;
+    /// <summary>Every pixel it covers ends fully opaque (an opaque sprite or plain colour at full alpha).</summary>
+    public bool Opaque;
     public bool Clipped;
     public RRectangle Clip;
     /// <summary>The turn in its list the draw is made under, -1 for none.</summary>

@@ -85,18 +85,37 @@ public sealed class DrawList
         Rlgl.Translatef(-t.PivotX, -t.PivotY, 0);
     }
 
-    public void Quad(Texture2D texture, RRectangle source, RRectangle destination, RColor tint)
+    /// <param name="opaque">Every pixel the draw covers ends fully opaque, whatever lay under it.</param>
+    public void Quad(Texture2D texture, RRectangle source, RRectangle destination, RColor tint, bool opaque = false)
     {
         ref var e = ref Add(DrawKind.Quad, texture, destination);
         e.Source = source;
         e.Tint = tint;
+        e.Opaque = opaque;
     }
 
-    public void NinePatch(Texture2D texture, in NPatchInfo patch, RRectangle destination, RColor tint)
+    public void NinePatch(Texture2D texture, in NPatchInfo patch, RRectangle destination, RColor tint, bool opaque = false)
     {
         ref var e = ref Add(DrawKind.NinePatch, texture, destination);
         e.Patch = patch;
         e.Tint = tint;
+        e.Opaque = opaque;
+    }
+
+    /// <summary>
+    /// The last draw that covers the whole of <paramref name="area"/> with opaque pixels, unturned; -1 when none does.
+    /// What was drawn before it there cannot show.
+    /// </summary>
+    public int LastCovering(System.Drawing.Rectangle area)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var e = ref _entries[i];
+            if (!e.Opaque || e.Turn >= 0) continue;
+            var b = e.Bounds;
+            if (b.X <= area.X && b.Y <= area.Y && b.X + b.Width >= area.Right && b.Y + b.Height >= area.Bottom) return i;
+        }
+        return -1;
     }
 
     /// <summary>A part of a rectangle filled clockwise from twelve o'clock, drawn straight to the driver when sent.</summary>

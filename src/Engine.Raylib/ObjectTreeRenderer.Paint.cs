@@ -15,24 +15,32 @@ public sealed partial class ObjectTreeRenderer
         if (_dirty.IsFull)
         {
             RaylibApi.ClearBackground(background);
-            PaintArea(null);
+            PaintArea(_now, null, 0);
             return;
         }
         foreach (var rect in _dirty.Rects)
         {
             RaylibApi.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
-            RaylibApi.ClearBackground(background);
-            PaintArea(rect);
+            // Under an opaque draw covering the whole rectangle nothing shows: start there, with nothing to clear.
+            int from = _now.LastCovering(rect);
+            if (from < 0) RaylibApi.ClearBackground(background);
+            PaintArea(_now, rect, Math.Max(0, from));
         }
     }
 
-    private void PaintArea(PixelRect? area)
+    /// <summary>Draws the last frame again, whole, on the current render target: the picture a full redraw gives.</summary>
+    public void DrawLastWhole(RColor background)
     {
-        var list = _now;
+        RaylibApi.ClearBackground(background);
+        PaintArea(_last, null, 0);
+    }
+
+    private void PaintArea(DrawList list, PixelRect? area, int from)
+    {
         int turn = -1;
         PixelRect? scissor = area;
         var areaRect = area is { } a ? new Rectangle(a.X, a.Y, a.Width, a.Height) : default;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = from; i < list.Count; i++)
         {
             ref readonly var e = ref list[i];
             if (e.Bounds.Width <= 0 || e.Bounds.Height <= 0) continue;

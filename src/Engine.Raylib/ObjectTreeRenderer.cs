@@ -111,7 +111,7 @@ public sealed partial class ObjectTreeRenderer
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Image { Sprite: { } sprite } image && !IsRepeated(image))
-                _textures.TryGetSprite(sprite.Path, out _, out _);
+                _textures.TryGetSprite(sprite.Path, out _, out _, out _);
         }
         var children = go.Children;
         for (int i = 0; i < children.Count; i++) PackSprites(children[i]);

@@ -22,6 +22,7 @@ public sealed class RaylibWindow : IDisposable
     public const float HalveBelowScale = 0.75f;
 
     private RenderTexture2D _screen;
+    private RenderTexture2D _check;
 
     // The screen at a half, a quarter, …: each drawn from the one before with the bilinear filter at exactly half size,
     // which averages every two by two texels, as the first mipmap levels would; made again only when the scale changes.
@@ -218,6 +219,35 @@ public sealed class RaylibWindow : IDisposable
         _halves.Clear();
     }
 
+    /// <summary>Starts drawing into a second logical screen, to compare with the one shown (see <see cref="CountDifferences"/>).</summary>
+    public void BeginCheck()
+    {
+        if (_check.Id == 0) _check = RaylibApi.LoadRenderTexture(_logicalWidth, _logicalHeight);
+        RaylibApi.BeginTextureMode(_check);
+    }
+
+    public void EndCheck() => RaylibApi.EndTextureMode();
+
+    /// <summary>Pixels in which the second logical screen differs from the one shown.</summary>
+    public unsafe int CountDifferences()
+    {
+        RImage shown = RaylibApi.LoadImageFromTexture(_screen.Texture);
+        RImage check = RaylibApi.LoadImageFromTexture(_check.Texture);
+        try
+        {
+            uint* a = (uint*)shown.Data, b = (uint*)check.Data;
+            int count = 0;
+            for (int i = 0; i < _logicalWidth * _logicalHeight; i++)
+                if (a[i] != b[i]) count++;
+            return count;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(shown);
+            RaylibApi.UnloadImage(check);
+        }
+    }
+
     /// <summary>Writes the last finished logical screen (not the window with its bars) to a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
@@ -241,6 +271,7 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         UnloadHalves();
+        if (_check.Id != 0) RaylibApi.UnloadRenderTexture(_check);
         RaylibApi.UnloadRenderTexture(_screen);
         RaylibApi.CloseWindow();
     }

@@ -35,6 +35,8 @@ public sealed class WindowHost : IDisposable
     private long _totalTextureSwitches;
     private double _totalRedrawnShare;
     private long _wholeFrameSwitches;
+    private int _checkedFrames;
+    private int _differingFrames;
     private int _wholeFrames;
     private TimeSpan _cpuAtStart;
     private long _wallAtStart;
@@ -106,6 +108,7 @@ public sealed class WindowHost : IDisposable
             }
             meter?.Report(frame);
             ReportFrameTimes();
+            ReportRedrawCheck();
             if (_options.ScreenshotPath != null) _window.SaveScreenshot(_options.ScreenshotPath);
             host.Quit();
         }
@@ -185,8 +188,29 @@ public sealed class WindowHost : IDisposable
             _wholeFrames++;
             _wholeFrameSwitches += _renderer.TextureSwitches;
         }
+        if (_options.CheckRedraw) CheckRedraw();
         _drawTicks = drawn - started;
         _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - entered - _drawTicks;
+    }
+
+    // The frame drawn whole into a second screen must match, pixel for pixel, the one redrawn where it changed.
+    private void CheckRedraw()
+    {
+        _window.BeginCheck();
+        _renderer.DrawLastWhole(_background);
+        _window.EndCheck();
+        int differing = _window.CountDifferences();
+        _checkedFrames++;
+        if (differing == 0) return;
+        _differingFrames++;
+        Log.Warning($"redraw check: frame {_checkedFrames} differs from a whole redraw in {differing} pixels");
+    }
+
+    private void ReportRedrawCheck()
+    {
+        if (!_options.CheckRedraw) return;
+        if (_differingFrames == 0) Log.Info($"redraw check: all {_checkedFrames} frames match a whole redraw");
+        else Log.Warning($"redraw check: {_differingFrames} of {_checkedFrames} frames differ from a whole redraw");
     }
 
     private void FollowMinimise(HeadlessHost host)

@@ -29,6 +29,8 @@ public sealed class WindowHostOptions
     public bool MeasureFrameTimes { get; set; }
     /// <summary>Draws the whole logical screen every frame instead of only where the picture changed.</summary>
     public bool FullRedraw { get; set; }
+    /// <summary>Also draws every frame whole into a second screen and logs each frame whose pixels differ (slow).</summary>
+    public bool CheckRedraw { get; set; }
     /// <summary>Interface language name; picks the default font.</summary>
     public string Language { get; set; } = "English";
     /// <summary>Polled every frame; true ends the run as closing the window does (Ctrl+C in a terminal).</summary>

@@ -48,6 +48,8 @@ public static class CommandLine
           --demo              show the window layer's demonstration scene instead of the game
           --full-redraw       draw the whole screen every frame, not only where the picture changed
                               (window; for comparing pictures and measuring)
+          --check-redraw      also draw every frame whole into a second screen and log each frame
+                              whose pixels differ from the redraw of what changed (window; slow)
           --debug-panel       a developer's row of buttons along the bottom: offline reward spans at the
                               live rate (time, hour, hour8), every technology, a heap of resources, and
                               tiles bought with one tap (ground); never shown to a player otherwise
@@ -79,6 +81,9 @@ public static class CommandLine
                     break;
                 case "--full-redraw":
                     options.FullRedraw = true;
+                    break;
+                case "--check-redraw":
+                    options.CheckRedraw = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);

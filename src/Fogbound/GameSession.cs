@@ -61,6 +61,7 @@ public static class GameSession
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
             FullRedraw = options.FullRedraw,
+            CheckRedraw = options.CheckRedraw,
             IsPlaying = PlayStarted(options),
         });
         var host = StartScene(options);
