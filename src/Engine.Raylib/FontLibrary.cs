@@ -9,9 +9,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    public const string JapaneseFontPath = "fonts/NotoSansCJKjp-Subset.otf";
-    public const string SimplifiedChineseFontPath = "fonts/NotoSansCJKsc-Subset.otf";
-    public const string TraditionalChineseFontPath = "fonts/NotoSansCJKtc-Subset.otf";
+    public const string JapaneseFontPath = LanguageFonts.JapanesePath;
+    public const string SimplifiedChineseFontPath = LanguageFonts.SimplifiedChinesePath;
+    public const string TraditionalChineseFontPath = LanguageFonts.TraditionalChinesePath;
 
     /// <summary>Tried in order when no shipped face loads: common system fonts that cover Latin text at least.</summary>
     public static readonly IReadOnlyList<string> SystemFontPaths =
@@ -59,12 +59,7 @@ public sealed class FontLibrary : IDisposable
     public IReadOnlyList<FontFace> Faces => _fallbacks;
 
     /// <summary>The shipped font path for an interface language name ("Japanese", "Simplified Chinese", "Traditional Chinese"; anything else uses the Japanese face, whose Latin is the same).</summary>
-    public static string FontPathFor(string language) => language switch
-    {
-        "Simplified Chinese" => SimplifiedChineseFontPath,
-        "Traditional Chinese" => TraditionalChineseFontPath,
-        _ => JapaneseFontPath,
-    };
+    public static string FontPathFor(string language) => LanguageFonts.PathFor(language);
 
     public void SetLanguage(string language) => Default = FaceFor(language);
 

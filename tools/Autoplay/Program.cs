@@ -61,7 +61,7 @@ for (var i = 0; i < args.Length; i++)
 }
 
 content ??= ContentFolder.Find();
-string data = Directory.CreateTempSubdirectory("fogbound-autoplay-").FullName;
+string data = ThrowawayFolder.Create("fogbound-autoplay-");
 DataPaths.Override(data);
 RunRecord record = null!;
 var wall = System.Diagnostics.Stopwatch.StartNew();

@@ -137,9 +137,12 @@ public sealed partial class SaveFile
     /// </summary>
     public void Sync()
     {
-        var bytes = SaveFileFormat.Write(_entries);
+        var bytes = SaveFileFormat.Write(_entries, _lastLength);
+        _lastLength = bytes.Length;
         AtomicFile.Write(FilePath, bytes, BackupForSync());
     }
+
+    private int _lastLength;
 
     private bool _warnedBackupBlocked;
 

@@ -14,9 +14,13 @@ internal static class SaveFileFormat
     private const string TypeProperty = "type";
     private const string ValueProperty = "value";
 
-    public static byte[] Write(Dictionary<string, SaveFile.Entry> entries)
+    /// <summary>
+    /// The file's bytes. <paramref name="sizeHint"/> is the length expected (the last file's): a buffer of
+    /// about that size from the start spares the growing copies, which for a grown game reach the large-object heap.
+    /// </summary>
+    public static byte[] Write(Dictionary<string, SaveFile.Entry> entries, int sizeHint = 0)
     {
-        var buffer = new ArrayBufferWriter<byte>();
+        var buffer = sizeHint > 0 ? new ArrayBufferWriter<byte>(sizeHint + sizeHint / 8) : new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();

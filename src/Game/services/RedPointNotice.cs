@@ -8,6 +8,7 @@ public static class RedPointNotice
 {
     private static Action<RedPointType>? _onUpdate;
     private static Action<RedPointType>? _onMustUpdate;
+    private static Action? _onForgetAll;
 
     /// <summary>Raise the badges of a type, within their once-only rules.</summary>
     public static event Action<RedPointType>? OnUpdate
@@ -23,7 +24,16 @@ public static class RedPointNotice
         remove => EventGuard.Unsubscribe(ref _onMustUpdate, value, nameof(OnMustUpdate));
     }
 
+    /// <summary>Every badge drops its flags: the progress they remembered was erased.</summary>
+    public static event Action? OnForgetAll
+    {
+        add => EventGuard.Subscribe(ref _onForgetAll, value, nameof(OnForgetAll));
+        remove => EventGuard.Unsubscribe(ref _onForgetAll, value, nameof(OnForgetAll));
+    }
+
     public static void Update(RedPointType type) => _onUpdate?.Invoke(type);
 
     public static void MustUpdate(RedPointType type) => _onMustUpdate?.Invoke(type);
+
+    public static void ForgetAll() => _onForgetAll?.Invoke();
 }

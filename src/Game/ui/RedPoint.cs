@@ -31,6 +31,7 @@ public sealed class RedPoint : Component
         button ??= GameObject.GetComponentInParent<Button>();
         RedPointNotice.OnUpdate += UpdateUi;
         RedPointNotice.OnMustUpdate += MustUpdateUi;
+        RedPointNotice.OnForgetAll += Forget;
         SaveManager.onSave += Save;
         if (button != null) button.OnClick += OnClick;
         _listening = true;
@@ -44,6 +45,7 @@ public sealed class RedPoint : Component
         if (!_listening) return;
         RedPointNotice.OnUpdate -= UpdateUi;
         RedPointNotice.OnMustUpdate -= MustUpdateUi;
+        RedPointNotice.OnForgetAll -= Forget;
         SaveManager.onSave -= Save;
         if (button != null) button.OnClick -= OnClick;
         _listening = false;
@@ -76,6 +78,13 @@ public sealed class RedPoint : Component
     }
 
     public void OnClick() => Hide();
+
+    // Without this an erased game would write the old flags into the fresh save at its first flush.
+    public void Forget()
+    {
+        _isNeverShow = false;
+        Hide();
+    }
 
     public void Hide()
     {

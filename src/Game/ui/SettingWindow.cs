@@ -246,6 +246,7 @@ public sealed partial class SettingWindow : Component, IClosableWindow, IOpenabl
     public void DeleteSaveData()
     {
         SaveManager.DeleteSaveData();
+        RedPointNotice.ForgetAll();
         GameManager.NewGame();
         TechManager.Instance?.Reset();
         SecondConfirmWindow.Shared?.Close();

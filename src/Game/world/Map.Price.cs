@@ -9,6 +9,9 @@ public sealed partial class Map
     public SFloat GetTileCost(int purchased)
     {
         if (purchased <= 0) return SFloat.Zero;
+        // Every unbought tile asks on every tick for the same count: the last answer is kept while its inputs stand.
+        var inputs = (purchased, tileCostSeed, tileNumberA, tileNumberB, tileNumberC, tileMul1toA, tileMulAtoB, tileMulBtoC, tileMulCtoEnd);
+        if (_lastTileCost is { } last && last.Inputs == inputs) return last.Cost;
         var cost = new SFloat(tileCostSeed);
         for (int i = 1; i < purchased; i++)
         {
@@ -18,6 +21,9 @@ public sealed partial class Map
             if (i >= tileNumberB && i < tileNumberC) cost *= tileMulBtoC;
             if (i >= tileNumberC) cost *= tileMulCtoEnd;
         }
+        _lastTileCost = (inputs, cost);
         return cost;
     }
+
+    private ((int, float, int, int, int, float, float, float, float) Inputs, SFloat Cost)? _lastTileCost;
 }

@@ -73,6 +73,23 @@ public sealed class RedPointTests : IDisposable
         Assert.True(Badge(RedPointType.Tech).GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Erasing_progress_forgets_every_badge_flag_so_the_new_game_saves_none_of_the_old_ones()
+    {
+        _game.Host.Tap(UiHarness.Middle(SideButtonBar.Instance!.helpButton!.GameObject));
+        ResManager.AddTech(new SFloat(3f));
+        Assert.True(Badge(RedPointType.Tech).IsShown);
+
+        SettingWindow.Instance!.DeleteSaveData();
+        SaveManager.Save();
+
+        Assert.True(Badge(RedPointType.Help).IsShown);
+        Assert.False(Badge(RedPointType.Tech).IsShown);
+        Assert.False(SaveManager.Load("RedPoint/Tech", true));
+        Restart();
+        Assert.True(Badge(RedPointType.Help).IsShown);
+    }
+
     [Theory]
     [InlineData(RedPointType.Tech, "RedPoint/Tech")]
     [InlineData(RedPointType.Achievement, "RedPoint/Achievement")]

@@ -127,6 +127,20 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Fact]
+    public void Each_language_tab_names_its_language_in_that_language_s_own_face_whatever_the_interface_language()
+    {
+        StartAndOpen(LocalizationManager.SimplifiedChinese);
+        var tabs = new[]
+        {
+            (Window.englishToggle, LanguageFonts.JapanesePath), (Window.japaneseToggle, LanguageFonts.JapanesePath),
+            (Window.simplifiedChineseToggle, LanguageFonts.SimplifiedChinesePath),
+            (Window.traditionalChineseToggle, LanguageFonts.TraditionalChinesePath),
+        };
+        foreach (var (tab, face) in tabs)
+            Assert.Equal(face, tab!.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Font!.Path);
+    }
+
+    [Fact]
     public void Choosing_english_rewrites_the_interface_at_once_and_the_next_start_is_english_on_a_japanese_system()
     {
         LocalizationManager.SystemLocale = () => "ja_JP.UTF-8";

@@ -43,6 +43,23 @@ public sealed class TilePriceTests
     }
 
     [Fact]
+    public void The_price_asked_again_follows_a_new_count_and_a_changed_curve()
+    {
+        var map = Curve();
+        map.GetTileCost(25);
+
+        Assert.Equal(0, SFloat.CompareTo(Curve().GetTileCost(26), map.GetTileCost(26)));
+
+        map.tileMulAtoB = 2f;
+        map.tileNumberC = 30;
+        var truth = Curve();
+        truth.tileMulAtoB = 2f;
+        truth.tileNumberC = 30;
+        Assert.Equal(0, SFloat.CompareTo(truth.GetTileCost(26), map.GetTileCost(26)));
+        Assert.NotEqual(0, SFloat.CompareTo(Curve().GetTileCost(26), map.GetTileCost(26)));
+    }
+
+    [Fact]
     public void Bends_out_of_order_apply_every_factor_whose_test_holds()
     {
         var map = Curve();

@@ -40,6 +40,9 @@ public static class SettingWindowBuilder
             "Setting_Language_English", "Setting_Language_Japanese", "Setting_Language_SimplifiedChinese", "Setting_Language_TraditionalChinese");
         (window.englishToggle, window.japaneseToggle, window.simplifiedChineseToggle, window.traditionalChineseToggle) =
             (languages[0], languages[1], languages[2], languages[3]);
+        string[] tabLanguages = [LocalizationManager.English, LocalizationManager.Japanese, LocalizationManager.SimplifiedChinese, LocalizationManager.TraditionalChinese];
+        for (int i = 0; i < tabLanguages.Length; i++)
+            languages[i].GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Font = Font.Get(LanguageFonts.PathFor(tabLanguages[i]));
 
         var notation = Row("Notation", list, RowHeight);
         Caption(window, UiParts.Label("Label", notation, 10, 0, LabelWidth - 20, RowHeight, FontSize), "Setting_Notation");
