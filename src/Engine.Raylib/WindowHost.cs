@@ -150,14 +150,14 @@ public sealed class WindowHost : IDisposable
     // The whole process's processor time, the graphics driver's threads included, against the clock.
     private void StartCpuWatch()
     {
-        _cpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        _cpuAtStart = Environment.CpuUsage.TotalTime;
         _wallAtStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void ReportFrameTimes()
     {
         if (_measuredFrames == 0) return;
-        var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart;
+        var cpu = Environment.CpuUsage.TotalTime - _cpuAtStart;
         double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_wallAtStart).TotalSeconds;
         Log.Info($"processor time per frame: {cpu.TotalMilliseconds / _measuredFrames:0.#} ms, {cpu.TotalSeconds / wall:0.##} cores "
             + $"(whole process, over {_measuredFrames} frames)");

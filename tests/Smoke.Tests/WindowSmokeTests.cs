@@ -70,12 +70,12 @@ public class WindowSmokeTests : IDisposable
         Assert.Contains("allocated bytes per frame while the map scrolls:", result.Output);
         Assert.Contains(", 0 the second (over", result.Output);
         // Sprites share a page and draws go grouped by texture, so the full map drawn whole (the scroll's frames)
-        // switches textures a few times a frame; a frame redrawn in a few places switches a few times per place.
+        // switches textures a few times a frame, and a frame redrawn in a few places a few times per place.
         var switches = System.Text.RegularExpressions.Regex.Match(result.Output,
             @"texture switches per frame: ([0-9.]+) \(over [0-9]+ frames; ([0-9.]+) in the [0-9]+ frames drawn whole\)");
         Assert.True(switches.Success, result.Output);
         Assert.InRange(double.Parse(switches.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
-        Assert.InRange(double.Parse(switches.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 5 * DirtyArea.MaxRects);
+        Assert.InRange(double.Parse(switches.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
         // The steady map redraws where labels rise and stocks count, a small part of the screen, never all of it.
         var redrawn = System.Text.RegularExpressions.Regex.Match(result.Output, @"redrawn area per frame: ([0-9.]+) % of the logical screen");
         Assert.True(redrawn.Success, result.Output);
