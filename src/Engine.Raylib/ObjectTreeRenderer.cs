@@ -82,9 +82,6 @@ public sealed partial class ObjectTreeRenderer
         PruneTextCache();
     }
 
-    /// <summary>Forgets the last frame, so the next draws the whole screen (the logical screen's content was lost).</summary>
-    public void Invalidate() => _hasLast = false;
-
     private void Record(Scene scene)
     {
         _now.Clear();
