@@ -40,6 +40,56 @@ public sealed record BotOptions
     /// <summary>At most one barrack for this many tiles owned, so the economy keeps paying for the squads.</summary>
     public int TilesPerBarrack { get; init; } = 4;
 
+    /// <summary>
+    /// Value a building by the goods' seeds where it stands (a processor by its margin over its inputs, fed by the
+    /// suppliers in reach; a producer by the processor it feeds); off (the default) values every kind by its output ceiling
+    /// alone, which on the shipped content still clears the maps sooner (see the notes in content/README.md).
+    /// </summary>
+    public bool ChainValues { get; init; }
+
+    /// <summary>Build towers where their factor on the family they reach pays back soonest.</summary>
+    public bool Towers { get; init; } = true;
+
+    /// <summary>Buy a tile holding a relic as a treasure's is bought: at the price over the income.</summary>
+    public bool RelicTiles { get; init; } = true;
+
+    /// <summary>Share of a processor's margin a producer of its input is credited with before the processor stands.</summary>
+    public double ChainPromise { get; init; } = 0.5;
+
+    /// <summary>
+    /// Pick barrack kinds by the forecast against the guards in sight, and with a full roster that still loses rebuild the
+    /// weakest grown squad's barrack as a better kind (aces among them); off builds the kind least present.
+    /// </summary>
+    public bool ForecastSquads { get; init; } = true;
+
+    /// <summary>A squad counts as grown, and may be replaced, from this share of the roster's middle level.</summary>
+    public double GrownShare { get; init; } = 0.8;
+
+    /// <summary>A candidate squad is weighed at the level its barrack and upgrades reach within this many seconds of income.</summary>
+    public double SquadHorizonSeconds { get; init; } = 600;
+
+    /// <summary>With chain values: an economy building that feeds nobody is rebuilt as a kind that earns more on its tile when the gain pays back within the upgrade payback.</summary>
+    public bool Rebuild { get; init; } = true;
+
+    /// <summary>
+    /// With chain values the kind for a tile is the one that earns most for its price plus this many times the next
+    /// tile's price (the land it takes); 0, the default, weighs the building's price alone: with land weighed, more kinds
+    /// are used, but the returning player resets on map 1 before its chief falls (map 1 cleared at 4–8 h instead of 1h33m).
+    /// </summary>
+    public double LandWeight { get; init; }
+
+    /// <summary>A reset for points waits while the boss is in sight and the squads are still training or a squad level is affordable.</summary>
+    public bool BossFirst { get; init; } = true;
+
+    /// <summary>A squad's barrack is rebuilt only when the forecast score (groups beaten, shares of men killed) rises by this much.</summary>
+    public double RebuildGain { get; init; } = 0.5;
+
+    /// <summary>While saving for the best choice, buy the next best ones paid only in resources the best does not lack.</summary>
+    public bool SpendAround { get; init; } = true;
+
+    /// <summary>Without chain values: a processor is only built where the suppliers within reach spare each of its inputs.</summary>
+    public bool InputsInReach { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

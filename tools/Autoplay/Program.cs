@@ -27,6 +27,17 @@ for (var i = 0; i < args.Length; i++)
         case "--blocker": options = options with { BlockerPriority = Number() }; break;
         case "--tiles-per-barrack": options = options with { TilesPerBarrack = (int)Number() }; break;
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
+        case "--chain-values": options = options with { ChainValues = true }; break;
+        case "--inputs-in-reach": options = options with { InputsInReach = true }; break;
+        case "--no-towers": options = options with { Towers = false }; break;
+        case "--no-relics": options = options with { RelicTiles = false }; break;
+        case "--promise": options = options with { ChainPromise = Number() }; break;
+        case "--squads-by-count": options = options with { ForecastSquads = false }; break;
+        case "--squad-horizon": options = options with { SquadHorizonSeconds = Number() * 60 }; break;
+        case "--no-rebuild": options = options with { Rebuild = false }; break;
+        case "--land-weight": options = options with { LandWeight = Number() }; break;
+        case "--reset-past-boss": options = options with { BossFirst = false }; break;
+        case "--save-strictly": options = options with { SpendAround = false }; break;
         case "--dead-end-hours": options = options with { DeadEndSeconds = Number() * 3600 }; break;
         case "--first-reset": options = options with { StopAtFirstReset = true }; break;
         case "--every-frame": options = options with { SkipIdleFrames = false }; break;
@@ -48,6 +59,18 @@ for (var i = 0; i < args.Length; i++)
                   --blocker B         ... and B times more while a guard group is the next blocker (default 1)
                   --barrack-tiles N   build barracks from N tiles owned (default 6)
                   --tiles-per-barrack N  at most one barrack for N tiles owned (default 4)
+                  --chain-values      value buildings by the goods' seeds where they stand (processors by their margin over the
+                                      inputs in reach, producers by the processor they feed), rebuild poorer ones; off by default
+                  --inputs-in-reach   build a processor only where its inputs are made within two steps
+                  --no-towers         never build towers
+                  --no-relics         buy relic tiles only as any other tile
+                  --promise P         with --chain-values, credit a producer with P of the margin of a processor it could feed (default 0.5)
+                  --squads-by-count   build the barrack kind least present instead of the one the forecast likes best
+                  --squad-horizon M   weigh a candidate squad at the level M minutes of income raise it to (default 10)
+                  --no-rebuild        with --chain-values, never rebuild an economy building as a kind that earns more on its tile
+                  --land-weight W     with --chain-values, choose a tile's kind by its earnings per its price plus W times the next tile's price (default 0)
+                  --reset-past-boss   reset for points even while the boss is in sight and the squads could still grow
+                  --save-strictly     while saving for the best choice buy nothing else (default: buy what is paid in other resources)
                   --dead-end-hours H  stop as a dead end after H hours without purchase or growth (default 4)
                   --first-reset       stop at the first reset
                   --every-frame       step every frame instead of skipping idle ones

@@ -40,7 +40,27 @@ public static class Report
         }
         md.AppendLine().AppendLine("State at the end: " + record.FinalState);
         md.AppendLine().AppendLine($"Battles won: {record.BattlesWon}. Upgrades: {record.Upgrades}. Kinds built: {string.Join(", ", record.KindsBuilt.OrderBy(k => k))}.");
+        KindsSection(md, record.Kinds);
         return md.ToString();
+    }
+
+    /// <summary>"Kinds never used": per category the kinds the run never used, then the used ones with their first time.</summary>
+    public static void KindsSection(StringBuilder md, KindLedger kinds)
+    {
+        md.AppendLine().AppendLine("## Kinds never used").AppendLine();
+        md.AppendLine("A good never made, a building never built, a technology never bought, a hero kind never trained, a relic never owned.").AppendLine();
+        md.AppendLine("| Category | Never used | Used |").AppendLine("|---|---|---|");
+        foreach (var category in KindLedger.Categories)
+        {
+            var never = kinds.NeverUsed(category).ToList();
+            md.AppendLine($"| {category} | {(never.Count == 0 ? "none" : string.Join(", ", never))} | {kinds.Catalog(category).Count - never.Count} of {kinds.Catalog(category).Count} |");
+        }
+        md.AppendLine().AppendLine("Used, with the first time:").AppendLine();
+        foreach (var category in KindLedger.Categories)
+        {
+            var used = kinds.Catalog(category).Select(k => (Kind: k, At: kinds.FirstUse(category, k))).Where(u => u.At != null).OrderBy(u => u.At);
+            md.AppendLine($"- {category}: {string.Join(", ", used.Select(u => $"{u.Kind} {Duration(u.At!.Value)}"))}");
+        }
     }
 
     public static string SamplesCsv(RunRecord record)

@@ -24,6 +24,9 @@ public sealed class RunRecord
 
     public HashSet<BuildingConfig.Type> KindsBuilt { get; } = new();
 
+    /// <summary>Which goods, buildings, technologies, hero kinds and relics the run used, and when first.</summary>
+    public KindLedger Kinds { get; } = new();
+
     public int Upgrades { get; private set; }
 
     public int BattlesWon { get; private set; }
@@ -63,9 +66,12 @@ public sealed class RunRecord
     {
         Acted(seconds);
         KindsBuilt.Add(kind.type);
+        Kinds.Use(KindLedger.Buildings, KindLedger.KindName(kind), seconds);
         if (kind.inputType1 != ResConfig.Type.Null) First("first processor", seconds);
         if (kind.buildingTag == BuildingConfig.Tag.Unit) First("first barrack", seconds);
     }
+
+    public void TechnologyBought(TechConfig.Type type, double seconds) => Kinds.Use(KindLedger.Technologies, type.ToString(), seconds);
 
     public void BattleWon(bool boss, double seconds)
     {
@@ -92,6 +98,7 @@ public sealed class RunRecord
 
     public void Take(double seconds)
     {
+        Kinds.Survey(seconds);
         double Stock(ResConfig.BasicType t) => SFloat.Float(ResManager.basicRes.GetValueOrDefault(t));
         Samples.Add(new Sample(seconds, MapManager.Instance?.currentMapId ?? 0,
             Stock(ResConfig.BasicType.Food), Stock(ResConfig.BasicType.Make), Stock(ResConfig.BasicType.Mana),

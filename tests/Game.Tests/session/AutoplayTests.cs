@@ -60,6 +60,17 @@ public sealed class AutoplayTests
         Assert.NotNull(record.FirstTime("first purchase"));
         // Levels and tiles of a run to its reset reach the first achievements, and the bot claims them.
         Assert.Contains(AchievementManager.Instance!.Achievements, a => a.isGot);
+        // The kinds ledger lists every catalog and splits it into used and never used, and the report shows both.
+        var kinds = record.Kinds;
+        Assert.Equal(BuildingConfig.Instance!.buildingGoTecgDict.Count, kinds.Catalog(KindLedger.Buildings).Count);
+        Assert.Equal(ResConfig.Instance!.resDict.Count, kinds.Catalog(KindLedger.Goods).Count);
+        Assert.NotNull(kinds.FirstUse(KindLedger.Buildings, "Wheat"));
+        Assert.NotNull(kinds.FirstUse(KindLedger.Goods, "Wheat"));
+        Assert.DoesNotContain("Wheat", kinds.NeverUsed(KindLedger.Buildings));
+        Assert.Contains("ThunderAce", kinds.NeverUsed(KindLedger.Units));
+        var report = Report.Markdown(record, new BotOptions());
+        Assert.Contains("## Kinds never used", report);
+        Assert.Contains("| unit | ", report);
         Scene.Active?.Clear();
     }
 

@@ -23,6 +23,8 @@ public sealed class ShippedMapTests : IDisposable
 
     private MapData Map(int id) => _maps.Single(m => m.Id == id);
 
+    public static TheoryData<int> MapIds => new() { 1, 2, 3, 4, 5, 6 };
+
     [Fact]
     public void The_campaign_loads_without_a_log_line()
     {
@@ -56,12 +58,7 @@ public sealed class ShippedMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(MapIds))]
     public void Each_map_has_one_start_one_boss_and_the_treasures_it_counts(int id)
     {
         var map = Map(id);
@@ -73,12 +70,7 @@ public sealed class ShippedMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(MapIds))]
     public void With_every_technology_every_open_tile_can_be_reached(int id)
     {
         var map = Map(id);
@@ -154,14 +146,30 @@ public sealed class ShippedMapTests : IDisposable
     private const int FirstPayingTileCount = 20;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(MapIds))]
     public void A_reset_is_offered_only_once_it_pays_for_the_tiles(int id) =>
         Assert.InRange(Map(id).TileRequire, FirstPayingTileCount, MapReach.Count(Map(id), MapReach.AllGroundTechs));
+
+    private static int TopLevel(EnemyGroupData group) => group.Units.Where(u => u is not null).Max(u => u!.Lv);
+
+    private static int Steps(MapTileData a, MapTileData b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
+
+    // Each map's boss is its hardest fight, and the way to him gets harder rather than easier.
+    [Theory]
+    [MemberData(nameof(MapIds))]
+    public void The_boss_stands_above_every_guard_and_the_guards_rise_towards_him(int id)
+    {
+        var map = Map(id);
+        var boss = map.EnemyTiles.Single(t => t.EnemyGroup!.IsBoss);
+        var guards = map.EnemyTiles.Where(t => !t.EnemyGroup!.IsBoss).ToList();
+
+        Assert.All(guards, g => Assert.True(TopLevel(g.EnemyGroup!) < TopLevel(boss.EnemyGroup!),
+            $"map {id}: the guard at {g.X},{g.Y} (level {TopLevel(g.EnemyGroup!)}) is not below the boss (level {TopLevel(boss.EnemyGroup!)})"));
+        var first = guards.MinBy(g => Steps(g, map.StartTile))!;
+        var last = guards.MinBy(g => Steps(g, boss))!;
+        Assert.True(TopLevel(first.EnemyGroup!) <= TopLevel(last.EnemyGroup!),
+            $"map {id}: the first guard (level {TopLevel(first.EnemyGroup!)}) stands above the last one before the boss (level {TopLevel(last.EnemyGroup!)})");
+    }
 
     [Fact]
     public void Treasure_and_squad_ids_follow_the_save_keys()
