@@ -413,6 +413,19 @@ public sealed class Bot
     private static IEnumerable<EnemyGroup> Guards() =>
         Tiles().Where(t => t.isCanSee && t.HasLivingEnemy).Select(t => t.enemyGroup!);
 
+    // The groups a new squad is weighed against: those in sight, and the nearest few still in the fog beyond them,
+    // so that a squad is also chosen for the groups the land ahead leads to.
+    private List<EnemyGroup> WeighedGuards()
+    {
+        var seen = Guards().ToList();
+        if (_options.SquadLookahead <= 0) return seen;
+        var owned = Tiles().Where(t => t.isPurchased).ToList();
+        int Distance(Tile t) => owned.Count == 0 ? 0 : owned.Min(o => Math.Abs(o.x - t.x) + Math.Abs(o.y - t.y));
+        var ahead = Tiles().Where(t => !t.isCanSee && t.HasLivingEnemy).OrderBy(Distance).ThenBy(t => t.x).ThenBy(t => t.y)
+            .Take(_options.SquadLookahead).Select(t => t.enemyGroup!);
+        return seen.Concat(ahead).ToList();
+    }
+
     private static int Squads() => UnitManager.Instance?.myUnits.Count(u => u != null) ?? 0;
 
     private bool NeedsArmy => _needsArmy ??= NeedsStrongerArmy();
@@ -446,7 +459,7 @@ public sealed class Bot
     {
         if (replaced == null && _ranked != null) return _ranked;
         var army = UnitManager.Instance!;
-        var guards = Guards().ToList();
+        var guards = WeighedGuards();
         foreach (var unit in army.myUnits.Concat(guards.SelectMany(g => g.units))) if (unit is { man: > 0 }) unit.UpdateStatus();
         var present = Built().Where(b => b.buildingTag == BuildingConfig.Tag.Unit).Select(b => b.type).ToList();
         int middle = MiddleLevel(army);
@@ -519,7 +532,7 @@ public sealed class Bot
         var weakest = army.myUnits.Where(u => u != null && army.unitToTile.ContainsKey(u))
             .OrderBy(u => (double)(u!.atk + u.def + u.mad + u.spd) * u.man).FirstOrDefault();
         if (weakest == null || army.unitToTile[weakest] is not { isBuilding: false, isBuying: false } tile) return null;
-        var guards = Guards().ToList();
+        var guards = WeighedGuards();
         double now = SquadPick.Score(army.myUnits, guards);
         var best = RankedBarracks(tile, weakest).FirstOrDefault(k => Fits(k, tile) && k.type != tile.building?.type);
         if (best == null || !_lastScores.TryGetValue(best, out var score) || score <= now + _options.RebuildGain) return null;

@@ -68,6 +68,9 @@ public sealed record BotOptions
     /// </summary>
     public bool SquadMargin { get; init; }
 
+    /// <summary>A candidate squad is weighed against the guards in sight and this many more, the nearest still hidden.</summary>
+    public int SquadLookahead { get; init; } = 1;
+
     /// <summary>A squad counts as grown, and may be replaced, from this share of the roster's middle level.</summary>
     public double GrownShare { get; init; } = 0.8;
 

@@ -35,6 +35,7 @@ for (var i = 0; i < args.Length; i++)
         case "--squads-by-count": options = options with { ForecastSquads = false }; break;
         case "--squad-margin": options = options with { SquadMargin = true }; break;
         case "--squad-horizon": options = options with { SquadHorizonSeconds = Number() * 60 }; break;
+        case "--squad-lookahead": options = options with { SquadLookahead = (int)Number() }; break;
         case "--no-rebuild": options = options with { Rebuild = false }; break;
         case "--land-weight": options = options with { LandWeight = Number() }; break;
         case "--reset-past-boss": options = options with { BossFirst = false }; break;
@@ -69,6 +70,7 @@ for (var i = 0; i < args.Length; i++)
                   --squads-by-count   build the barrack kind least present instead of the one the forecast likes best
                   --squad-margin      between kinds that beat the same guards, take the one losing fewest men, not the least present
                   --squad-horizon M   weigh a candidate squad at the level M minutes of income raise it to (default 10)
+                  --squad-lookahead N weigh a candidate squad also against the N nearest guard groups still hidden (default 1; 0: those in sight only)
                   --no-rebuild        with --chain-values, never rebuild an economy building as a kind that earns more on its tile
                   --land-weight W     with --chain-values, choose a tile's kind by its earnings per its price plus W times the next tile's price (default 0)
                   --reset-past-boss   reset for points even while the boss is in sight and the squads could still grow
