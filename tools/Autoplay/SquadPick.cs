@@ -4,9 +4,9 @@ using Manager;
 namespace Autoplay;
 
 /// <summary>
-/// Weighs barrack kinds against the guards in sight with the engine's instant forecast: each candidate's squad, full
-/// and at the level the squads have reached, joins a copy of the roster (or takes a squad's place) and fights every
-/// guard group on copies. A candidate scores a point per group beaten and a share of a point for the men it kills.
+/// Weighs barrack kinds against guard groups (those in sight and the nearest hidden ones the bot adds) with the engine's
+/// instant forecast: each candidate's squad, full and at the level the squads have reached, joins a copy of the roster
+/// (or takes a squad's place) and fights every group on copies. A candidate scores a point per group beaten and a share of a point for the men it kills.
 /// </summary>
 public static class SquadPick
 {
