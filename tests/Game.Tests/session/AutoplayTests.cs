@@ -90,6 +90,19 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void A_cluster_plan_puts_cheese_and_its_feeders_together_where_the_greedy_bot_never_sells_cheese()
+    {
+        var options = new BotOptions { MaxHours = 2 };
+
+        var planned = Play(options).Record.Kinds;
+        var greedy = Play(options with { Clusters = false }).Record.Kinds;
+
+        // Cheese is sold only once milk and salt reach it from within two steps: the whole cluster stood and ran.
+        foreach (var good in new[] { "Mikl", "Salt", "Cheese" }) Assert.NotNull(planned.FirstUse(KindLedger.Goods, good));
+        Assert.Null(greedy.FirstUse(KindLedger.Goods, "Cheese"));
+    }
+
+    [Fact]
     public void The_returning_player_takes_the_offline_reward_at_every_return()
     {
         var (_, record, game) = Play(new BotOptions { Returning = true, AwaySeconds = 1800, VisitSeconds = 60, MaxHours = 1.1 });
