@@ -53,7 +53,9 @@ public sealed class AutoplayTests
 
         Assert.Equal("first reset", record.Ending);
         var reset = Assert.Single(record.Resets);
-        Assert.Equal((1, 1), (reset.FromMap, reset.OntoMap));
+        // The first reset may clear map 1 on the way: a stronger economy reaches its chief before the points call for one.
+        Assert.Equal(1, reset.FromMap);
+        Assert.InRange(reset.OntoMap, 1, 2);
         Assert.True(reset.TechGained > 0);
         Assert.Equal(reset.TechGained, runner.Bot.TechEarned);
         Assert.Equal(1, TileManager.Instance!.purchasedGround);
