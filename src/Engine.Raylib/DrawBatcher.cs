@@ -73,30 +73,16 @@ public sealed class DrawBatcher
         c.Tint = tint;
     }
 
-    /// <summary>A laid-out text at <paramref name="topLeft"/>; each run of glyphs from one texture is one draw.</summary>
-    public void Text(TextLayout layout, Vector2 topLeft, RColor baseColor)
+    /// <summary>Glyphs <paramref name="first"/> to first + count of a layout, all on one texture, covering <paramref name="bounds"/>.</summary>
+    public void Glyphs(TextLayout layout, int first, int count, Vector2 topLeft, RRectangle bounds, RColor baseColor)
     {
-        var quads = layout.Quads;
-        int start = 0;
-        while (start < quads.Length)
-        {
-            uint id = quads[start].Texture.Id;
-            int end = start;
-            var bounds = Offset(quads[start].Destination, topLeft);
-            while (end + 1 < quads.Length && quads[end + 1].Texture.Id == id)
-            {
-                end++;
-                bounds = Union(bounds, Offset(quads[end].Destination, topLeft));
-            }
-            ref var c = ref Add(quads[start].Texture, bounds);
-            c.Kind = Kind.Glyphs;
-            c.Layout = layout;
-            c.First = start;
-            c.Count = end - start + 1;
-            c.Source = new RRectangle(topLeft.X, topLeft.Y, 0, 0);
-            c.Tint = baseColor;
-            start = end + 1;
-        }
+        ref var c = ref Add(layout.Quads[first].Texture, bounds);
+        c.Kind = Kind.Glyphs;
+        c.Layout = layout;
+        c.First = first;
+        c.Count = count;
+        c.Source = new RRectangle(topLeft.X, topLeft.Y, 0, 0);
+        c.Tint = baseColor;
     }
 
     /// <summary>Counts a texture used by a draw made directly (after a <see cref="Flush"/>).</summary>
@@ -199,9 +185,7 @@ public sealed class DrawBatcher
     public static bool Overlap(RRectangle a, RRectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static RRectangle Offset(RRectangle r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
-
-    private static RRectangle Union(RRectangle a, RRectangle b)
+    public static RRectangle Union(RRectangle a, RRectangle b)
     {
         float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
         return new RRectangle(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);

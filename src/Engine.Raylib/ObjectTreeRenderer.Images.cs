@@ -19,6 +19,7 @@ public sealed partial class ObjectTreeRenderer
         var sprite = image.Sprite;
         Texture2D texture;
         RRectangle source;
+        bool opaque = false;
         // Only a texture of its own repeats across a rectangle; every other sprite is drawn from a shared page.
         bool repeated = IsRepeated(image);
         if (repeated && _textures.TryGet(sprite!.Path, out texture))
@@ -26,7 +27,7 @@ public sealed partial class ObjectTreeRenderer
             source = new RRectangle(0, 0, texture.Width, texture.Height);
             if (image.PreserveAspect) rect = FitInside(rect, source.Width, source.Height);
         }
-        else if (!repeated && sprite != null && _textures.TryGetSprite(sprite.Path, out texture, out var area))
+        else if (!repeated && sprite != null && _textures.TryGetSprite(sprite.Path, out texture, out var area, out opaque))
         {
             source = sprite.Region is { } r
                 ? new RRectangle(area.X + r.X, area.Y + r.Y, r.Width, r.Height)
@@ -42,6 +43,7 @@ public sealed partial class ObjectTreeRenderer
         {
             texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             source = new RRectangle(0, 0, 1, 1);
+            opaque = true;
         }
 
         float fill = image.FillAmount;
@@ -64,9 +66,7 @@ public sealed partial class ObjectTreeRenderer
             case ImageFillMethod.Radial360:
                 if (fill < 1)
                 {
-                    _batch.Flush();
-                    _batch.CountDirect(texture.Id);
-                    DrawRadial(texture, source, rect, fill, tint);
+                    _now.Radial(texture, source, rect, fill, tint);
                     return;
                 }
                 break;
@@ -79,7 +79,7 @@ public sealed partial class ObjectTreeRenderer
             var local = image.Rect.Size;
             RaylibApi.SetTextureWrap(texture, TextureWrap.Repeat);
             source = new RRectangle(0, 0, texture.Width * local.X / tile.X, texture.Height * local.Y / tile.Y);
-            _batch.Quad(texture, source, rect, tint);
+            _now.Quad(texture, source, rect, tint);
         }
         else if (image.Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero && texture.Width > 1)
         {
@@ -90,13 +90,13 @@ public sealed partial class ObjectTreeRenderer
                 Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
                 Layout = NPatchLayout.NinePatch,
             };
-            _batch.NinePatch(texture, patch, rect, tint);
+            _now.NinePatch(texture, patch, rect, tint, opaque && tint.A == 255);
         }
         else
         {
             // A source of negative width is drawn mirrored.
             if (image.FlipX) source.Width = -source.Width;
-            _batch.Quad(texture, source, rect, tint);
+            _now.Quad(texture, source, rect, tint, opaque && tint.A == 255);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class ObjectTreeRenderer
         return new RRectangle(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
     }
 
-    private static void DrawRadial(Texture2D texture, RRectangle source, RRectangle rect, float amount, RColor tint)
+    internal static void DrawRadial(Texture2D texture, RRectangle source, RRectangle rect, float amount, RColor tint)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
         int n = RadialFill.Outline(amount, points);

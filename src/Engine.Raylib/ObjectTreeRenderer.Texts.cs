@@ -49,7 +49,7 @@ public sealed partial class ObjectTreeRenderer
             cached.Layout.Build(_fonts, _measurer, settings, text.Runs, text.PlainText);
         }
         cached.LastFrame = _frame;
-        _batch.Text(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
+        _now.Text(cached.Layout, new Vector2(rect.X, rect.Y), ToRaylib(text.Color));
     }
 
     private void PruneTextCache()

@@ -22,6 +22,12 @@ public sealed partial class ObjectTreeRenderer
     private readonly TextureCache _textures;
     private readonly ClipStack _clip = new();
     private readonly DrawBatcher _batch = new();
+    private readonly DirtyArea _dirty = new(Screen.LogicalWidth, Screen.LogicalHeight);
+    private DrawList _now = new(Screen.LogicalWidth, Screen.LogicalHeight);
+    private DrawList _last = new(Screen.LogicalWidth, Screen.LogicalHeight);
+    private bool _hasLast;
+    private bool _atlasRebuilt;
+    private int _textureGeneration;
     private long _frame;
 
     public ObjectTreeRenderer(FontLibrary fonts, RaylibTextMeasurer measurer, TextureCache textures)
@@ -29,24 +35,61 @@ public sealed partial class ObjectTreeRenderer
         _fonts = fonts;
         _measurer = measurer;
         _textures = textures;
-        // Held glyph draws still point at the old texture of an atlas about to be rebuilt.
-        measurer.BeforeAtlasRebuild = _batch.Flush;
+        // Glyphs drawn from an atlas about to be rebuilt are not where they were: the next frame is drawn whole.
+        measurer.BeforeAtlasRebuild = () => _atlasRebuilt = true;
     }
 
     /// <summary>Texture switches the last <see cref="Draw"/> sent to the driver.</summary>
     public int TextureSwitches => _batch.Switches;
 
-    /// <summary>Draws every active root of the scene; call between <see cref="RaylibWindow.BeginLogical"/> and its end.</summary>
-    public void Draw(Scene scene)
+    /// <summary>What the last <see cref="Draw"/> redrew.</summary>
+    public DirtyArea Dirty => _dirty;
+
+    /// <summary>
+    /// When set (the default), a frame redraws only where its draws differ from the last frame's, onto the logical
+    /// screen kept from the last frame; otherwise every frame is drawn whole.
+    /// </summary>
+    public bool Incremental { get; set; } = true;
+
+    /// <summary>
+    /// Draws every active root of the scene onto the logical screen as the last frame left it; call between
+    /// <see cref="RaylibWindow.BeginLogical"/> and its end, which takes <see cref="Dirty"/>.
+    /// </summary>
+    public void Draw(Scene scene, RColor background)
     {
         _frame++;
         _batch.BeginFrame();
+        bool whole = !Incremental || !_hasLast || _atlasRebuilt;
+        _atlasRebuilt = false;
+        Record(scene);
+        // Draws recorded before an atlas was rebuilt point into the old texture: record them again.
+        if (_atlasRebuilt)
+        {
+            _atlasRebuilt = false;
+            whole = true;
+            Record(scene);
+        }
+        if (_textures.Generation != _textureGeneration)
+        {
+            _textureGeneration = _textures.Generation;
+            whole = true;
+        }
+        if (whole) _dirty.SetFull();
+        else _dirty.Compare(_last, _now);
+        Paint(background);
+        (_last, _now) = (_now, _last);
+        _hasLast = true;
+        PruneTextCache();
+    }
+
+    private void Record(Scene scene)
+    {
+        _now.Clear();
+        _clip.Clear();
         var roots = scene.Roots;
         var screen = ScreenPlacement.OfScreen;
         for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], screen, false);
-        _batch.Flush();
         _clip.Clear();
-        PruneTextCache();
     }
 
     /// <summary>
@@ -65,7 +108,7 @@ public sealed partial class ObjectTreeRenderer
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Image { Sprite: { } sprite } image && !IsRepeated(image))
-                _textures.TryGetSprite(sprite.Path, out _, out _);
+                _textures.TryGetSprite(sprite.Path, out _, out _, out _);
         }
         var children = go.Children;
         for (int i = 0; i < children.Count; i++) PackSprites(children[i]);
@@ -85,12 +128,7 @@ public sealed partial class ObjectTreeRenderer
         {
             var pivot = go.Rect.Pivot;
             float px = rect.X + pivot.X * rect.Width, py = rect.Y + pivot.Y * rect.Height;
-            // Held draws are placed by the matrix current when they are sent.
-            _batch.Flush();
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(px, py, 0);
-            Rlgl.Rotatef(go.Transform.LocalEulerAngles.Z, 0, 0, 1);
-            Rlgl.Translatef(-px, -py, 0);
+            _now.PushTurn(px, py, go.Transform.LocalEulerAngles.Z);
         }
 
         if (rotated || !_clip.Hides(drawn))
@@ -110,14 +148,17 @@ public sealed partial class ObjectTreeRenderer
         if (clipping)
         {
             var view = scroll!.ViewportRect;
-            _batch.Flush();
             _clip.Push(new RRectangle(view.X, view.Y, view.Width, view.Height));
+            _now.SetClip(_clip.CurrentOrNone);
         }
         var children = go.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], placement, underRotation || rotated);
-        if (clipping || rotated) _batch.Flush();
-        if (clipping) _clip.Pop();
-        if (rotated) Rlgl.PopMatrix();
+        if (clipping)
+        {
+            _clip.Pop();
+            _now.SetClip(_clip.CurrentOrNone);
+        }
+        if (rotated) _now.PopTurn();
     }
 
     private System.Drawing.RectangleF View

@@ -3,6 +3,7 @@ using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RImage = Raylib_cs.Image;
+using PixelRect = System.Drawing.Rectangle;
 
 namespace Engine.Raylib;
 
@@ -21,6 +22,7 @@ public sealed class RaylibWindow : IDisposable
     public const float HalveBelowScale = 0.75f;
 
     private RenderTexture2D _screen;
+    private RenderTexture2D _check;
 
     // The screen at a half, a quarter, …: each drawn from the one before with the bilinear filter at exactly half size,
     // which averages every two by two texels, as the first mipmap levels would; made again only when the scale changes.
@@ -84,25 +86,31 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took, as measured by the window library.</summary>
     public float FrameTime => RaylibApi.GetFrameTime();
 
-    /// <summary>Starts drawing into the logical screen; coordinates are logical pixels from the top-left.</summary>
-    public void BeginLogical(RColor clear)
-    {
-        RaylibApi.BeginTextureMode(_screen);
-        RaylibApi.ClearBackground(clear);
-    }
+    /// <summary>
+    /// Starts drawing into the logical screen as the last frame left it (nothing is cleared); coordinates are logical
+    /// pixels from the top-left.
+    /// </summary>
+    public void BeginLogical() => RaylibApi.BeginTextureMode(_screen);
 
-    /// <summary>Finishes the logical screen and shows it in the window, letterboxed. Also processes window events.</summary>
-    public void EndLogicalAndPresent()
+    /// <summary>
+    /// Finishes the logical screen, of which only <paramref name="changed"/> was drawn again, and shows it in the window,
+    /// letterboxed. Also processes window events.
+    /// </summary>
+    public void EndLogicalAndPresent(DirtyArea changed)
     {
         RaylibApi.EndTextureMode();
         var box = Letterbox;
-        var shown = Shrunk(box.Scale);
+        var shown = Shrunk(box.Scale, changed);
         RaylibApi.BeginDrawing();
-        RaylibApi.ClearBackground(BarColor);
-        // Render textures are stored bottom-up, hence the negative source height.
-        var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
         var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DestinationWidth, box.DestinationHeight);
-        Copy(shown.Texture, source, destination);
+        if (!CoversWindow(destination)) RaylibApi.ClearBackground(BarColor);
+        if (IsWholePixels(destination, shown.Texture)) Blit(shown, destination);
+        else
+        {
+            // Render textures are stored bottom-up, hence the negative source height.
+            var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
+            Copy(shown.Texture, source, destination);
+        }
         RaylibApi.EndDrawing();
     }
 
@@ -110,16 +118,40 @@ public sealed class RaylibWindow : IDisposable
     /// Shrinking far below the logical size must average the texels, or thin strokes of small text break up.
     /// Mipmaps of the whole screen every frame cost more than the frame's drawing; halving it costs a draw or two.
     /// </summary>
-    private RenderTexture2D Shrunk(float scale)
+    private RenderTexture2D Shrunk(float scale, DirtyArea changed)
     {
+        bool whole = changed.IsFull || scale != _halvedForScale;
         if (scale != _halvedForScale) PrepareHalves(scale);
+        if (!whole && changed.IsEmpty) return _halves.Count > 0 ? _halves[^1] : _screen;
+        Span<PixelRect> rects = stackalloc PixelRect[DirtyArea.MaxRects];
+        changed.Rects.CopyTo(rects);
+        int count = changed.Rects.Length;
         var current = _screen;
         foreach (var half in _halves)
         {
             RaylibApi.BeginTextureMode(half);
-            RaylibApi.ClearBackground(BarColor);
             var source = new Rectangle(0, 0, current.Texture.Width, -current.Texture.Height);
-            Copy(current.Texture, source, new Rectangle(0, 0, half.Texture.Width, half.Texture.Height));
+            var destination = new Rectangle(0, 0, half.Texture.Width, half.Texture.Height);
+            if (whole)
+            {
+                RaylibApi.ClearBackground(BarColor);
+                Copy(current.Texture, source, destination);
+            }
+            else
+            {
+                // A texel of the half averages two by two texels of the one before: only those under a change move.
+                for (int i = 0; i < count; i++)
+                {
+                    var r = rects[i];
+                    r = PixelRect.FromLTRB(Math.Max(0, r.Left / 2 - 1), Math.Max(0, r.Top / 2 - 1),
+                        Math.Min(half.Texture.Width, (r.Right + 1) / 2 + 1), Math.Min(half.Texture.Height, (r.Bottom + 1) / 2 + 1));
+                    rects[i] = r;
+                    RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+                    RaylibApi.ClearBackground(BarColor);
+                    Copy(current.Texture, source, destination);
+                    RaylibApi.EndScissorMode();
+                }
+            }
             RaylibApi.EndTextureMode();
             current = half;
         }
@@ -138,6 +170,33 @@ public sealed class RaylibWindow : IDisposable
         RaylibApi.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, RColor.White);
         RaylibApi.EndBlendMode();
     }
+
+    private static bool CoversWindow(Rectangle r) =>
+        r.X <= 0 && r.Y <= 0 && r.X + r.Width >= RaylibApi.GetScreenWidth() && r.Y + r.Height >= RaylibApi.GetScreenHeight();
+
+    // Texel for pixel: a filtered draw would give every pixel its texel's colour anyway.
+    private static bool IsWholePixels(Rectangle r, Texture2D texture) =>
+        r.Width == texture.Width && r.Height == texture.Height && r.X == MathF.Floor(r.X) && r.Y == MathF.Floor(r.Y);
+
+    /// <summary>
+    /// Copies a render texture texel for pixel into the window: no shading, no blending (alpha is ignored, as in
+    /// <see cref="Copy"/>). Both are stored bottom-up, so nothing flips.
+    /// </summary>
+    private static void Blit(RenderTexture2D texture, Rectangle destination)
+    {
+        const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+        int width = texture.Texture.Width, height = texture.Texture.Height;
+        int x = (int)destination.X, y = RaylibApi.GetScreenHeight() - (int)destination.Y - height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, texture.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, x, y, x + width, y + height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    // The binding declares it without its arguments; the library's function takes GL's corners and mask.
+    [System.Runtime.InteropServices.DllImport(RaylibApi.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     private void PrepareHalves(float scale)
     {
@@ -158,6 +217,35 @@ public sealed class RaylibWindow : IDisposable
     {
         foreach (var half in _halves) RaylibApi.UnloadRenderTexture(half);
         _halves.Clear();
+    }
+
+    /// <summary>Starts drawing into a second logical screen, to compare with the one shown (see <see cref="CountDifferences"/>).</summary>
+    public void BeginCheck()
+    {
+        if (_check.Id == 0) _check = RaylibApi.LoadRenderTexture(_logicalWidth, _logicalHeight);
+        RaylibApi.BeginTextureMode(_check);
+    }
+
+    public void EndCheck() => RaylibApi.EndTextureMode();
+
+    /// <summary>Pixels in which the second logical screen differs from the one shown.</summary>
+    public unsafe int CountDifferences()
+    {
+        RImage shown = RaylibApi.LoadImageFromTexture(_screen.Texture);
+        RImage check = RaylibApi.LoadImageFromTexture(_check.Texture);
+        try
+        {
+            uint* a = (uint*)shown.Data, b = (uint*)check.Data;
+            int count = 0;
+            for (int i = 0; i < _logicalWidth * _logicalHeight; i++)
+                if (a[i] != b[i]) count++;
+            return count;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(shown);
+            RaylibApi.UnloadImage(check);
+        }
     }
 
     /// <summary>Writes the last finished logical screen (not the window with its bars) to a PNG file.</summary>
@@ -183,6 +271,7 @@ public sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         UnloadHalves();
+        if (_check.Id != 0) RaylibApi.UnloadRenderTexture(_check);
         RaylibApi.UnloadRenderTexture(_screen);
         RaylibApi.CloseWindow();
     }

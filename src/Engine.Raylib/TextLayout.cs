@@ -20,6 +20,8 @@ public sealed class TextLayout
     public int QuadCount { get; private set; }
     public ReadOnlySpan<GlyphQuad> Quads => _quads.AsSpan(0, QuadCount);
     public int LineCount { get; private set; }
+    /// <summary>Counts the builds, so a draw recorded from an earlier build of this layout can be told apart.</summary>
+    public int Version { get; private set; }
     /// <summary>Width of the widest line.</summary>
     public float Width { get; private set; }
     /// <summary>Height of all lines.</summary>
@@ -38,6 +40,7 @@ public sealed class TextLayout
     /// <summary>Lays out the runs, whose texts joined make <paramref name="plain"/>.</summary>
     public void Build(FontLibrary fonts, RaylibTextMeasurer measurer, in TextLayoutSettings settings, IReadOnlyList<TextRun> runs, string plain)
     {
+        Version++;
         var face = fonts.Resolve(settings.Font);
         float size = settings.FontSize;
         measurer.Prepare(face, plain, size);

@@ -17,13 +17,16 @@ public sealed class TextureCache : IDisposable
 
     private readonly string _contentRoot;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (Texture2D Texture, Rectangle Area)> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, Rectangle Area, bool Opaque)> _sprites = new(StringComparer.Ordinal);
     private readonly List<SpritePage> _pages = new();
     // Paths already found broken: a sprite drawn both ways is still logged once.
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private Texture2D _placeholder;
 
     public TextureCache(string contentRoot) => _contentRoot = contentRoot;
+
+    /// <summary>Counts the textures loaded and sprites packed: pictures drawn before a change may have read what changed.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>A grey checkerboard drawn where a sprite could not be loaded, so broken art shows as broken.</summary>
     public Texture2D Placeholder
@@ -48,23 +51,28 @@ public sealed class TextureCache : IDisposable
         {
             texture = Load(path);
             _textures[path] = texture;
+            Generation++;
         }
         return texture.Id != 0;
     }
 
-    /// <summary>The texture holding a sprite and where in it the sprite lies, or false when the file cannot be loaded.</summary>
-    public bool TryGetSprite(string path, out Texture2D texture, out Rectangle area)
+    /// <summary>
+    /// The texture holding a sprite and where in it the sprite lies, or false when the file cannot be loaded.
+    /// <paramref name="opaque"/>: every texel of the sprite is fully opaque, so a draw of it hides what lies under it.
+    /// </summary>
+    public bool TryGetSprite(string path, out Texture2D texture, out Rectangle area, out bool opaque)
     {
         if (!_sprites.TryGetValue(path, out var found))
         {
             found = Pack(path);
             _sprites[path] = found;
+            Generation++;
         }
-        (texture, area) = found;
+        (texture, area, opaque) = found;
         return texture.Id != 0;
     }
 
-    private (Texture2D, Rectangle) Pack(string path)
+    private (Texture2D, Rectangle, bool) Pack(string path)
     {
         var image = LoadImage(path);
         if (image.Width == 0) return default;
@@ -72,12 +80,13 @@ public sealed class TextureCache : IDisposable
         {
             if (SpritePage.Fits(image.Width, image.Height))
             {
-                if (_pages.Count > 0 && _pages[^1].TryAdd(image, out var area)) return (_pages[^1].Texture, area);
+                bool opaque = IsOpaque(image);
+                if (_pages.Count > 0 && _pages[^1].TryAdd(image, out var area)) return (_pages[^1].Texture, area, opaque);
                 var page = new SpritePage();
                 if (page.IsValid)
                 {
                     _pages.Add(page);
-                    if (page.TryAdd(image, out area)) return (page.Texture, area);
+                    if (page.TryAdd(image, out area)) return (page.Texture, area, opaque);
                 }
                 else page.Dispose();
             }
@@ -87,7 +96,23 @@ public sealed class TextureCache : IDisposable
             RaylibApi.UnloadImage(image);
         }
         TryGet(path, out var own);
-        return (own, new Rectangle(0, 0, own.Width, own.Height));
+        return (own, new Rectangle(0, 0, own.Width, own.Height), false);
+    }
+
+    private static unsafe bool IsOpaque(Raylib_cs.Image image)
+    {
+        var colors = RaylibApi.LoadImageColors(image);
+        try
+        {
+            int count = image.Width * image.Height;
+            for (int i = 0; i < count; i++)
+                if (colors[i].A != 255) return false;
+            return true;
+        }
+        finally
+        {
+            RaylibApi.UnloadImageColors(colors);
+        }
     }
 
     private Texture2D Load(string path)

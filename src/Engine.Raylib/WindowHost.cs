@@ -33,6 +33,13 @@ public sealed class WindowHost : IDisposable
     private long _totalPresentTicks;
     private long _totalUpdateTicks;
     private long _totalTextureSwitches;
+    private double _totalRedrawnShare;
+    private long _wholeFrameSwitches;
+    private int _checkedFrames;
+    private int _differingFrames;
+    private int _wholeFrames;
+    private TimeSpan _cpuAtStart;
+    private long _wallAtStart;
     private int _measuredFrames;
 
     public WindowHost(WindowHostOptions options)
@@ -46,7 +53,7 @@ public sealed class WindowHost : IDisposable
         Measurer = new RaylibTextMeasurer(Fonts);
         TextMeasure.Current = Measurer;
         _textures = new TextureCache(options.ContentRoot);
-        _renderer = new ObjectTreeRenderer(Fonts, Measurer, _textures);
+        _renderer = new ObjectTreeRenderer(Fonts, Measurer, _textures) { Incremental = !options.FullRedraw };
         _input = new WindowInput(options.Taps, options.Keys);
         _audio = new AudioPlayer(options.ContentRoot);
         var bg = options.Background;
@@ -87,6 +94,7 @@ public sealed class WindowHost : IDisposable
                 long frameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
                 bool steady = meter is { IsMeasuring: true };
                 meter?.AfterFrame(frame);
+                if (!steady && meter is { IsMeasuring: true }) StartCpuWatch();
                 if (_options.MeasureFrameTimes && steady)
                 {
                     _measuredFrames++;
@@ -94,11 +102,13 @@ public sealed class WindowHost : IDisposable
                     _totalPresentTicks += _presentTicks;
                     _totalUpdateTicks += frameTicks - _drawTicks - _presentTicks;
                     _totalTextureSwitches += _renderer.TextureSwitches;
+                    _totalRedrawnShare += _renderer.Dirty.Share;
                 }
                 SaveScreenshotsOf(frame);
             }
             meter?.Report(frame);
             ReportFrameTimes();
+            ReportRedrawCheck();
             if (_options.ScreenshotPath != null) _window.SaveScreenshot(_options.ScreenshotPath);
             host.Quit();
         }
@@ -137,13 +147,27 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    // The whole process's processor time, the graphics driver's threads included, against the clock.
+    private void StartCpuWatch()
+    {
+        _cpuAtStart = Environment.CpuUsage.TotalTime;
+        _wallAtStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
     private void ReportFrameTimes()
     {
         if (_measuredFrames == 0) return;
+        var cpu = Environment.CpuUsage.TotalTime - _cpuAtStart;
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_wallAtStart).TotalSeconds;
+        Log.Info($"processor time per frame: {cpu.TotalMilliseconds / _measuredFrames:0.#} ms, {cpu.TotalSeconds / wall:0.##} cores "
+            + $"(whole process, over {_measuredFrames} frames)");
         double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _measuredFrames;
         Log.Info($"update ms per frame: {_totalUpdateTicks * ms:0.###}, draw ms per frame: {_totalDrawTicks * ms:0.###}, "
             + $"present ms per frame: {_totalPresentTicks * ms:0.###} (over {_measuredFrames} frames)");
-        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames)");
+        // A frame redrawn in a few places sends each place's draws apart, so it switches more often than a whole one.
+        string whole = _wholeFrames == 0 ? "" : $"; {_wholeFrameSwitches / (double)_wholeFrames:0.#} in the {_wholeFrames} frames drawn whole";
+        Log.Info($"texture switches per frame: {_totalTextureSwitches / (double)_measuredFrames:0.#} (over {_measuredFrames} frames{whole})");
+        Log.Info($"redrawn area per frame: {100 * _totalRedrawnShare / _measuredFrames:0.##} % of the logical screen (over {_measuredFrames} frames)");
     }
 
     private void FeedInput() => _input.Feed(_window.Letterbox);
@@ -154,13 +178,39 @@ public sealed class WindowHost : IDisposable
     {
         long entered = System.Diagnostics.Stopwatch.GetTimestamp();
         _audio.Update(_host!.Scene);
-        _window.BeginLogical(_background);
+        _window.BeginLogical();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _renderer.Draw(_host.Scene);
+        _renderer.Draw(_host.Scene, _background);
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
-        _window.EndLogicalAndPresent();
+        _window.EndLogicalAndPresent(_renderer.Dirty);
+        if (_renderer.Dirty.IsFull)
+        {
+            _wholeFrames++;
+            _wholeFrameSwitches += _renderer.TextureSwitches;
+        }
+        if (_options.CheckRedraw) CheckRedraw();
         _drawTicks = drawn - started;
         _presentTicks = System.Diagnostics.Stopwatch.GetTimestamp() - entered - _drawTicks;
+    }
+
+    // The frame drawn whole into a second screen must match, pixel for pixel, the one redrawn where it changed.
+    private void CheckRedraw()
+    {
+        _window.BeginCheck();
+        _renderer.DrawLastWhole(_background);
+        _window.EndCheck();
+        int differing = _window.CountDifferences();
+        _checkedFrames++;
+        if (differing == 0) return;
+        _differingFrames++;
+        Log.Warning($"redraw check: frame {_checkedFrames} differs from a whole redraw in {differing} pixels");
+    }
+
+    private void ReportRedrawCheck()
+    {
+        if (!_options.CheckRedraw) return;
+        if (_differingFrames == 0) Log.Info($"redraw check: all {_checkedFrames} frames match a whole redraw");
+        else Log.Warning($"redraw check: {_differingFrames} of {_checkedFrames} frames differ from a whole redraw");
     }
 
     private void FollowMinimise(HeadlessHost host)

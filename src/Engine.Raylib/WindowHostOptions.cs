@@ -27,6 +27,10 @@ public sealed class WindowHostOptions
     public Func<bool>? IsPlaying { get; set; }
     /// <summary>Also times the update and the drawing of the steady frames of a fixed-length run, and logs both.</summary>
     public bool MeasureFrameTimes { get; set; }
+    /// <summary>Draws the whole logical screen every frame instead of only where the picture changed.</summary>
+    public bool FullRedraw { get; set; }
+    /// <summary>Also draws every frame whole into a second screen and logs each frame whose pixels differ (slow).</summary>
+    public bool CheckRedraw { get; set; }
     /// <summary>Interface language name; picks the default font.</summary>
     public string Language { get; set; } = "English";
     /// <summary>Polled every frame; true ends the run as closing the window does (Ctrl+C in a terminal).</summary>

@@ -40,11 +40,16 @@ public static class CommandLine
           --key NAME@FRAME    press the key NAME (F1, Escape, T, Slash…; Shift+Slash for ?) on frame FRAME;
                               repeatable
           --diagnose-frame    measure the frame on the largest map with every tile bought and built:
-                              update and draw milliseconds, bytes allocated and texture switches
-                              per steady frame, and bytes per frame with the building panel and the
-                              build menu open and while the map scrolls (clock stopped, view put back)
+                              update and draw milliseconds, bytes allocated, texture switches and
+                              the share of the screen redrawn per steady frame, and bytes per frame
+                              with the building panel and the build menu open and while the map
+                              scrolls (clock stopped, view put back)
                               (window; a throwaway data folder; 600 frames unless --frames says)
           --demo              show the window layer's demonstration scene instead of the game
+          --full-redraw       draw the whole screen every frame, not only where the picture changed
+                              (window; for comparing pictures and measuring)
+          --check-redraw      also draw every frame whole into a second screen and log each frame
+                              whose pixels differ from the redraw of what changed (window; slow)
           --debug-panel       a developer's row of buttons along the bottom: offline reward spans at the
                               live rate (time, hour, hour8), every technology, a heap of resources, and
                               tiles bought with one tap (ground); never shown to a player otherwise
@@ -73,6 +78,12 @@ public static class CommandLine
                     break;
                 case "--debug-panel":
                     options.DebugPanel = true;
+                    break;
+                case "--full-redraw":
+                    options.FullRedraw = true;
+                    break;
+                case "--check-redraw":
+                    options.CheckRedraw = true;
                     break;
                 case "--data-dir":
                     options.DataDir = Value(args, ref i);

@@ -60,6 +60,8 @@ public static class GameSession
             Background = options.Demo ? DemoScene.Background : UiColors.LoadingBackground,
             IsInterrupted = () => _interrupted,
             MeasureFrameTimes = options.DiagnoseFrame,
+            FullRedraw = options.FullRedraw,
+            CheckRedraw = options.CheckRedraw,
             IsPlaying = PlayStarted(options),
         });
         var host = StartScene(options);

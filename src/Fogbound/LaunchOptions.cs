@@ -31,6 +31,11 @@ public sealed class LaunchOptions
     /// <summary>Shows the window layer's demonstration scene instead of the game.</summary>
     public bool Demo { get; set; }
 
+    /// <summary>Draws the whole screen every frame instead of only where the picture changed.</summary>
+    public bool FullRedraw { get; set; }
+    /// <summary>Draws every frame also whole and logs the frames whose pixels differ from the redraw of what changed.</summary>
+    public bool CheckRedraw { get; set; }
+
     /// <summary>Builds the developer's offline reward panel into the main scene.</summary>
     public bool DebugPanel { get; set; }
 }

@@ -57,7 +57,7 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_frame_diagnosis_reports_the_full_map_both_panels_and_a_scroll()
+    public void The_frame_diagnosis_reports_the_full_map_both_panels_a_scroll_and_the_share_redrawn()
     {
         var result = GameProcess.Run("--diagnose-frame", "--frames", "90", "--step", "0.0166666");
 
@@ -69,10 +69,18 @@ public class WindowSmokeTests : IDisposable
         // Scrolling over labels and sprites already met allocates nothing.
         Assert.Contains("allocated bytes per frame while the map scrolls:", result.Output);
         Assert.Contains(", 0 the second (over", result.Output);
-        // Sprites share a page and draws go grouped by texture, so the full map switches textures a few times a frame.
-        var switches = System.Text.RegularExpressions.Regex.Match(result.Output, @"texture switches per frame: ([0-9.]+)");
+        // Sprites share a page and draws go grouped by texture, so the full map drawn whole (the scroll's frames)
+        // switches textures a few times a frame, and a frame redrawn in a few places a few times per place.
+        var switches = System.Text.RegularExpressions.Regex.Match(result.Output,
+            @"texture switches per frame: ([0-9.]+) \(over [0-9]+ frames; ([0-9.]+) in the [0-9]+ frames drawn whole\)");
         Assert.True(switches.Success, result.Output);
+        Assert.InRange(double.Parse(switches.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
         Assert.InRange(double.Parse(switches.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 40);
+        // The steady map redraws where labels rise and stocks count, a small part of the screen, never all of it.
+        var redrawn = System.Text.RegularExpressions.Regex.Match(result.Output, @"redrawn area per frame: ([0-9.]+) % of the logical screen");
+        Assert.True(redrawn.Success, result.Output);
+        Assert.InRange(double.Parse(redrawn.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 0.1, 20);
+        Assert.Matches(@"processor time per frame: [0-9.]+ ms, [0-9.]+ cores \(whole process, over [0-9]+ frames\)", result.Output);
     }
 
     [DisplayFact]

@@ -64,7 +64,7 @@ public sealed class MapSceneBuilderTests : IDisposable
     {
         var grid = Create();
 
-        Assert.Empty(_log.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(4, grid.width);
         Assert.Equal(5, grid.height);
         Assert.True(grid.tileList[4, 1]!.isPurchased);

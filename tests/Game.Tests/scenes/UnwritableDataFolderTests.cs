@@ -7,6 +7,7 @@ namespace Game.Tests.Scenes;
 /// A data folder the game cannot write into: play goes on, and the banner over the bottom of the screen says, for
 /// as long as it lasts, that progress is not being saved and why, in the language of the game.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class UnwritableDataFolderTests : IDisposable
 {
     private readonly GameHarness _game = new();

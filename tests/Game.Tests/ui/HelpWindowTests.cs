@@ -51,7 +51,7 @@ public sealed class HelpWindowTests : IDisposable
         _help.Open();
         _ui.Step();
 
-        Assert.True(_help.toggle2.IsOn);
+        Assert.True(_help.toggle2!.IsOn);
         Assert.False(_help.toggle1!.IsOn);
         Assert.Equal(2, _help.ShownTab);
         Assert.StartsWith("\n" + Heading("Help_Desc_2"), _help.helpText!.Value);
