@@ -133,6 +133,7 @@ public static class ClusterPlanner
                 }
                 if (units <= 0) continue;
                 double cost = free.Land + c.BuildCost(kind);
+                // A building pulled down counts as five minutes of what it earned.
                 double rate = (cost + free.Lost * 300) / units;
                 if (rate < bestRate)
                 {
