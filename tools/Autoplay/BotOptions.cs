@@ -94,7 +94,7 @@ public sealed record BotOptions
     public bool Clusters { get; init; } = true;
 
     /// <summary>A cluster is planned only when it pays back (its price and land over the income it adds) within this many seconds.</summary>
-    public double ClusterPaybackSeconds { get; init; } = 900;
+    public double ClusterPaybackSeconds { get; init; } = 1200;
 
     public int Seed { get; init; } = 1;
 

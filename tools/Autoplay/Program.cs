@@ -65,7 +65,7 @@ for (var i = 0; i < args.Length; i++)
                                       inputs in reach, producers by the processor they feed), rebuild poorer ones; off by default
                   --inputs-in-reach   build a processor only where its inputs are made within two steps
                   --no-clusters       never plan a processor together with its missing feeders
-                  --cluster-payback M ... plan one only when it pays back within M minutes (default 15)
+                  --cluster-payback M ... plan one only when it pays back within M minutes (default 20)
                   --no-towers         never build towers
                   --no-relics         buy relic tiles only as any other tile
                   --promise P         with --chain-values, credit a producer with P of the margin of a processor it could feed (default 0.5)
