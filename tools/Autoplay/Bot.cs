@@ -41,6 +41,7 @@ public sealed class Bot
         var actions = 0;
         Saving = 0;
         _rebuildsWeighed = false;
+        _clustersWeighed = false;
         while (actions < MaxActionsPerLook)
         {
             if (TryReset(game)) return actions + 1;
@@ -261,7 +262,9 @@ public sealed class Bot
         // A guard is the next blocker when no open land is left or the boss is all that stands before the next map:
         // then the squads come before the economy.
         double armyWeight = _options.ArmyPriority * (land.Count == 0 || (boss != null && ResetManager.IsCanReset()) ? _options.BlockerPriority : 1);
-        var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null }).ToList();
+        var planned = PlanStep();
+        if (planned != null) choices.Add(planned);
+        var emptyTiles = Tiles().Where(t => t is { isPurchased: true, building: null, isBuilding: false, isBuying: false, relic: null } && !Planned(t)).ToList();
         bool barrackPlaced = false;
         foreach (var tile in emptyTiles)
         {
@@ -348,6 +351,63 @@ public sealed class Bot
         return false;
     }
 
+    // ---- clusters ----------------------------------------------------------------------------------------------
+
+    private ClusterPlan? _plan;
+    private bool _planStarted;
+    private bool _clustersWeighed;
+    private readonly HashSet<Tile> _clustered = new();
+
+    private bool Planned(Tile tile) => _plan != null && _plan.Holds(tile);
+
+    // A plan holds while its tiles are this map's and still to be had; once its processor stands it is done.
+    private bool PlanHolds(ClusterPlan plan)
+    {
+        var grid = TileManager.Instance!;
+        foreach (var step in plan.Builds)
+        {
+            var t = step.Tile;
+            if (grid.GetTile(t.x, t.y) != t) return false;
+            if (ClusterPlan.Done(step)) continue;
+            if (!t.isPurchased && !t.isBuying && !IsBuyable(t)) return false;
+            // A bridge, tunnel, barrack or tower put there since stays: the plan gives way.
+            if (t.relic != null || t.building is { } b && !IsEconomy(b)) return false;
+        }
+        return !ClusterPlan.Done(plan.Builds[^1]);
+    }
+
+    // The next step of the cluster being built, weighed at what the rest of it costs over what the whole adds. A plan
+    // not yet begun is weighed afresh once a look, so a better one may take its place.
+    private Choice? PlanStep()
+    {
+        if (!_options.Clusters) return null;
+        if (_plan != null && ClusterPlan.Done(_plan.Builds[^1])) foreach (var (t, _) in _plan.Builds) _clustered.Add(t);
+        if (_plan != null && !PlanHolds(_plan)) _plan = null;
+        if (_plan == null) _planStarted = false;
+        if (!_planStarted && !_clustersWeighed)
+        {
+            _clustersWeighed = true;
+            var kinds = _kinds.Where(k => IsEconomy(k) && Reachable(new BuildChoice(null!, k, 0, 0))).ToList();
+            // A finished cluster's buildings stay: replacing them for the next cluster would go round for ever.
+            var context = new ClusterPlanner.Context(kinds, IsBuyable, BuildCost, Fits, _clustered.Contains);
+            _plan = ClusterPlanner.Best(context, _options.ClusterPaybackSeconds)?.Plan;
+        }
+        if (_plan == null) return null;
+        double rest = 0;
+        (Tile Tile, Building Kind)? next = null;
+        foreach (var step in _plan.Builds)
+        {
+            if (ClusterPlan.Done(step)) continue;
+            next ??= step;
+            rest += BuildCost(step.Kind) + (step.Tile.isPurchased ? 0 : F(step.Tile.ground!.GetBuyCost()));
+        }
+        if (next is not { } n || n.Tile.isBuying || n.Tile.isBuilding) return null;
+        double payback = rest / Math.Max(1e-9, _plan.Value);
+        return n.Tile.isPurchased
+            ? new BuildChoice(n.Tile, n.Kind, BuildCost(n.Kind), payback)
+            : new TileChoice(n.Tile, F(n.Tile.ground!.GetBuyCost()), payback);
+    }
+
     // The tower that pays back soonest on the tile: its factor on the family it reaches, the squads' tower weighed as squad levels are.
     private BuildChoice? BestTower(Tile tile, double armyWeight)
     {
@@ -388,6 +448,7 @@ public sealed class Bot
     {
         var p = Price(choice);
         if (!Affords(p.Type1, p.Cost1, p.Type2, p.Cost2)) return false;
+        if (choice is BuildChoice { Tile: var bt } && Planned(bt) || choice is TileChoice { Tile: var tt } && Planned(tt)) _planStarted = true;
         switch (choice)
         {
             case BuildChoice b:
@@ -544,7 +605,7 @@ public sealed class Bot
     private Tile? ReplacedForBarrack()
     {
         bool lastFood = Built().Count(b => b.buildingTag == BuildingConfig.Tag.Food) <= 1;
-        return Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building)
+        return Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, building: not null } && IsEconomy(t.building) && !Planned(t)
                                   && !(lastFood && t.building.buildingTag == BuildingConfig.Tag.Food)
                                   && _kinds.Any(k => k.buildingTag == BuildingConfig.Tag.Unit && Fits(k, t)))
             .OrderBy(t => Earning(t.building!)).FirstOrDefault();
@@ -587,7 +648,7 @@ public sealed class Bot
         _rebuildsWeighed = true;
         foreach (var tile in Tiles())
         {
-            if (tile is not { isPurchased: true, isBuilding: false, isBuying: false, building: { } b } || tile.relic != null || !IsEconomy(b)) continue;
+            if (tile is not { isPurchased: true, isBuilding: false, isBuying: false, building: { } b } || tile.relic != null || !IsEconomy(b) || Planned(tile)) continue;
             if (ResManager.GetOutputTiles(tile).Length > 0) continue;
             // Both sides as they earn now, without a chain's promise, or two promising kinds would take turns on the tile.
             double now = Worth.Earning(b);
@@ -677,6 +738,7 @@ public sealed class Bot
         LastResetGain = gain;
         game.RunUntil(() => GameManager.IsGameStarted, Simulation.MaxStartFrames);
         if (TileManager.Instance != null) TileManager.Instance.isTileEffectOn = false;
+        _clustered.Clear();
         _record.ResetDone(from, onto, gain, game.PlaySeconds);
         return true;
     }

@@ -99,6 +99,12 @@ public sealed record BotOptions
     /// <summary>Without chain values: a processor is only built where the suppliers within reach spare each of its inputs.</summary>
     public bool InputsInReach { get; init; }
 
+    /// <summary>Plan a processor together with the feeders it lacks within reach and build them as one purchase.</summary>
+    public bool Clusters { get; init; } = true;
+
+    /// <summary>A cluster is planned only when it pays back (its price and land over the income it adds) within this many seconds.</summary>
+    public double ClusterPaybackSeconds { get; init; } = 1200;
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

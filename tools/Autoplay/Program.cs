@@ -29,6 +29,8 @@ for (var i = 0; i < args.Length; i++)
         case "--barrack-tiles": options = options with { BarrackFromTiles = (int)Number() }; break;
         case "--chain-values": options = options with { ChainValues = true }; break;
         case "--inputs-in-reach": options = options with { InputsInReach = true }; break;
+        case "--no-clusters": options = options with { Clusters = false }; break;
+        case "--cluster-payback": options = options with { ClusterPaybackSeconds = Number() * 60 }; break;
         case "--no-towers": options = options with { Towers = false }; break;
         case "--no-relics": options = options with { RelicTiles = false }; break;
         case "--promise": options = options with { ChainPromise = Number() }; break;
@@ -64,6 +66,8 @@ for (var i = 0; i < args.Length; i++)
                   --chain-values      value buildings by the goods' seeds where they stand (processors by their margin over the
                                       inputs in reach, producers by the processor they feed), rebuild poorer ones; off by default
                   --inputs-in-reach   build a processor only where its inputs are made within two steps
+                  --no-clusters       never plan a processor together with its missing feeders
+                  --cluster-payback M ... plan one only when it pays back within M minutes (default 20)
                   --no-towers         never build towers
                   --no-relics         buy relic tiles only as any other tile
                   --promise P         with --chain-values, credit a producer with P of the margin of a processor it could feed (default 0.5)

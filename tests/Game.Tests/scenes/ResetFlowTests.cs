@@ -51,8 +51,8 @@ public sealed class ResetFlowTests : IDisposable
         string shown = ResetThroughTheWindow();
 
         float paid = SFloat.Float(ResManager.tech);
-        Assert.Equal(62.609f, paid, 2);
-        Assert.Equal("62.6", shown);
+        Assert.Equal(86.017f, paid, 2);
+        Assert.Equal("86", shown);
         Assert.Equal(1, GamePlay.Grid.purchasedGround);
         Assert.Null(GamePlay.StartTile.building);
         Assert.Equal(10f, GamePlay.Stock(ResConfig.BasicType.Food));
@@ -70,11 +70,11 @@ public sealed class ResetFlowTests : IDisposable
         Assert.Equal("Provisions Lv.1", provisions.nameText!.Value);
         Tap(techs.closeButton!);
 
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         ResetThroughTheWindow();
 
         // The first level of Provisions starts every map with 200 Food, on top of the usual 10.
         Assert.Equal(210f, GamePlay.Stock(ResConfig.BasicType.Food));
-        Assert.Equal(paid - 8f + 62.609f, SFloat.Float(ResManager.tech), 2);
+        Assert.Equal(paid - 8f + 86.017f, SFloat.Float(ResManager.tech), 2);
     }
 }

@@ -53,7 +53,9 @@ public sealed class AutoplayTests
 
         Assert.Equal("first reset", record.Ending);
         var reset = Assert.Single(record.Resets);
-        Assert.Equal((1, 1), (reset.FromMap, reset.OntoMap));
+        // The first reset may clear map 1 on the way: a stronger economy reaches its chief before the points call for one.
+        Assert.Equal(1, reset.FromMap);
+        Assert.InRange(reset.OntoMap, 1, 2);
         Assert.True(reset.TechGained > 0);
         Assert.Equal(reset.TechGained, runner.Bot.TechEarned);
         Assert.Equal(1, TileManager.Instance!.purchasedGround);
@@ -87,6 +89,19 @@ public sealed class AutoplayTests
         Assert.True(skipped.Record.Resets.Count > 0, "the hour should reach a reset");
         Assert.Equal(stepped.State, skipped.State);
         Assert.Equal(stepped.Record.Firsts, skipped.Record.Firsts);
+    }
+
+    [Fact]
+    public void A_cluster_plan_puts_cheese_and_its_feeders_together_where_the_greedy_bot_never_sells_cheese()
+    {
+        var options = new BotOptions { MaxHours = 2, ClusterPaybackSeconds = 900 };
+
+        var planned = Play(options).Record.Kinds;
+        var greedy = Play(options with { Clusters = false }).Record.Kinds;
+
+        // Cheese is sold only once milk and salt reach it from within two steps: the whole cluster stood and ran.
+        foreach (var good in new[] { "Mikl", "Salt", "Cheese" }) Assert.NotNull(planned.FirstUse(KindLedger.Goods, good));
+        Assert.Null(greedy.FirstUse(KindLedger.Goods, "Cheese"));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class ResetServiceTests : IDisposable
         var treasure = GamePlay.Grid.tileList.Cast<global::Tile?>().Where(t => t is { treasureBonus: > 0, isTreasureGot: false })
             .OrderBy(t => Math.Abs(t!.x - start.x) + Math.Abs(t.y - start.y)).First()!;
         _game.BuyWalkTo(treasure, 1e5f);
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         var grass = GamePlay.Grid.tileList.Cast<global::Tile?>()
             .Where(t => t is { isPurchased: true, building: null } && t.ground!.type == GroundConfig.Type.Grass).Take(2).ToArray();
         _game.Build(grass[0]!, BuildingConfig.Type.Wheat);

@@ -55,7 +55,7 @@ public sealed class ResetWindowTests : IDisposable
         Assert.Equal(("Greenvale", "Explored", "(3/140)", "Treasures", "0/4"),
             (w.mapNameText!.Value, w.searchTitleText!.Value, w.tileCountText!.Value, w.treasureTitleText!.Value, w.treasureText!.Value));
         Assert.Equal("2% (3)", w.bestText!.Value);
-        Assert.Equal("Own 22 tiles on this map to unlock the reset.", w.hintText!.Value);
+        Assert.Equal("Own 24 tiles on this map to unlock the reset.", w.hintText!.Value);
         Assert.True(w.hintArea!.ActiveSelf && w.resetHintButton!.GameObject.ActiveSelf && w.mapHintButton!.GameObject.ActiveSelf);
         Assert.False(w.resetButton!.GameObject.ActiveSelf || w.mapButton!.GameObject.ActiveSelf || w.resetValueArea!.ActiveSelf);
     }
@@ -63,7 +63,7 @@ public sealed class ResetWindowTests : IDisposable
     [Fact]
     public void At_the_requirement_the_window_offers_both_resets_and_the_progress_toward_the_next_steps()
     {
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         SetTotal(ResConfig.BasicType.Food, 5_000_000f);
 
         OpenFromTheMap();
@@ -71,41 +71,41 @@ public sealed class ResetWindowTests : IDisposable
         var w = Window;
         Assert.True(w.resetButton!.GameObject.ActiveSelf && w.mapButton!.GameObject.ActiveSelf && w.resetValueArea!.ActiveSelf);
         Assert.False(w.hintArea!.ActiveSelf || w.resetHintButton!.GameObject.ActiveSelf);
-        // 6.49 for the Food level of 3M, 62.61 (12²/2.3) for 22 tiles.
-        Assert.Equal("69.1", w.resetValueText!.Value);
+        // 6.49 for the Food level of 3M, 86.02 for 24 tiles.
+        Assert.Equal("92.5", w.resetValueText!.Value);
         var p = w.grandTotal!;
         Assert.Equal(("5M / 9M", "6.5", "11.3"), (p.magnificationFood!.Value, p.currentFoodTech!.Value, p.nextFoodTech!.Value));
         Assert.Equal((1f / 3f, 0f), (p.foodBar!.FillAmount, p.makeBar!.FillAmount), new FloatPairComparer());
         Assert.Equal(("0 / 1M", "0", "4.9"), (p.magnificationMake!.Value, p.currentMakeTech!.Value, p.nextMakeTech!.Value));
-        Assert.Equal(("22 / 24", "62.6", "86", ""), (p.magnificationTile!.Value, p.currentTileTech!.Value, p.nextTileTech!.Value, p.timeTile!.Value));
+        Assert.Equal(("24 / 26", "86", "117.7", ""), (p.magnificationTile!.Value, p.currentTileTech!.Value, p.nextTileTech!.Value, p.timeTile!.Value));
     }
 
     [Fact]
     public void The_reset_value_and_the_progress_follow_every_ledger_update_while_open_and_rest_while_closed()
     {
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         OpenFromTheMap();
-        Assert.Equal("62.6", Window.resetValueText!.Value);
+        Assert.Equal("86", Window.resetValueText!.Value);
 
         SetTotal(ResConfig.BasicType.Food, 5_000_000f);
         Step();
-        Assert.Equal("69.1", Window.resetValueText!.Value);
+        Assert.Equal("92.5", Window.resetValueText!.Value);
         Assert.Equal("5M / 9M", Window.grandTotal!.magnificationFood!.Value);
 
         Window.Close();
         SetTotal(ResConfig.BasicType.Food, 10_000_000f);
         Step();
-        Assert.Equal("69.1", Window.resetValueText!.Value);
+        Assert.Equal("92.5", Window.resetValueText!.Value);
 
         OpenFromTheMap();
-        Assert.Equal("73.9", Window.resetValueText!.Value);
+        Assert.Equal("97.3", Window.resetValueText!.Value);
         Assert.Equal("10M / 27M", Window.grandTotal!.magnificationFood!.Value);
     }
 
     [Fact]
     public void The_plain_reset_asks_first_then_pays_what_it_showed_and_starts_the_same_map_again()
     {
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         OpenFromTheMap();
 
         Window.resetButton!.Click();
@@ -113,18 +113,18 @@ public sealed class ResetWindowTests : IDisposable
         Assert.False(Window.mapPanel!.ActiveSelf);
         Assert.Equal("Start this map again from the beginning?\nYour tiles, buildings, army and resources on the current map will be lost.",
             Window.resetPanelQuestion!.Value);
-        Assert.Equal(("Tech points you get:", "62.6", "Reset", "Back"), (Window.resetPanelTechLabel!.Value, Window.resetPanelTech!.Value,
+        Assert.Equal(("Tech points you get:", "86", "Reset", "Back"), (Window.resetPanelTechLabel!.Value, Window.resetPanelTech!.Value,
             Window.resetPanelConfirmText!.Value, Window.resetPanelCancelText!.Value));
 
         Window.resetPanelCancel!.Click();
         Assert.False(Window.resetPanel.ActiveSelf);
-        Assert.Equal((0f, 22), (Tech, GamePlay.Grid.purchasedGround));
+        Assert.Equal((0f, 24), (Tech, GamePlay.Grid.purchasedGround));
 
         Window.resetButton.Click();
         Window.resetPanelConfirm!.Click();
         Step();
 
-        Assert.Equal(62.609f, Tech, 2);
+        Assert.Equal(86.017f, Tech, 2);
         Assert.Equal((1, 1), (MapManager.Instance!.currentMapId, GamePlay.Grid.purchasedGround));
         Assert.False(Window.GameObject.ActiveSelf);
         Assert.False(Window.resetPanel.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class ResetWindowTests : IDisposable
     public void A_reset_onto_another_map_is_chosen_in_the_map_window_and_then_runs_on_that_maps_multiple_and_requirement()
     {
         MapManager.Instance!.MapClear();
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         OpenFromTheMap();
 
         Window.mapButton!.Click();
@@ -147,14 +147,14 @@ public sealed class ResetWindowTests : IDisposable
 
         Assert.False(Maps.GameObject.ActiveSelf);
         Assert.True(Window.mapPanel!.ActiveSelf);
-        Assert.Equal(("Mirefen", "Travel", "62.6"), (Window.mapPanelMapName!.Value, Window.mapPanelConfirmText!.Value, Window.mapPanelTech!.Value));
+        Assert.Equal(("Mirefen", "Travel", "86"), (Window.mapPanelMapName!.Value, Window.mapPanelConfirmText!.Value, Window.mapPanelTech!.Value));
         Assert.StartsWith("Travel to this map and start it from the beginning?\n", Window.mapPanelQuestion!.Value);
 
         Window.mapPanelConfirm!.Click();
         Step();
 
         Assert.Equal(2, MapManager.Instance.currentMapId);
-        Assert.Equal(62.609f, Tech, 2);
+        Assert.Equal(86.017f, Tech, 2);
         Assert.True(MapManager.Instance.IsMapClear(1));
         // Map 2 pays tiles at 1.6² and asks 22 of them.
         Assert.Equal(43.478f * 1.6f * 1.6f, SFloat.Float(ResetManager.CalculateTechByTile(20)), 2);
@@ -172,7 +172,7 @@ public sealed class ResetWindowTests : IDisposable
     public void Opening_the_reset_window_closes_the_map_window()
     {
         MapManager.Instance!.MapClear();
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         OpenFromTheMap();
         Window.mapButton!.Click();
         Step();
@@ -187,7 +187,7 @@ public sealed class ResetWindowTests : IDisposable
     [Fact]
     public void Esc_takes_back_the_confirmation_first_and_a_closed_window_opens_again_without_it()
     {
-        _game.BuyUpTo(22);
+        _game.BuyUpTo(24);
         OpenFromTheMap();
         Window.resetButton!.Click();
 
