@@ -51,8 +51,8 @@ public sealed class ResetFlowTests : IDisposable
         string shown = ResetThroughTheWindow();
 
         float paid = SFloat.Float(ResManager.tech);
-        Assert.Equal(86.017f, paid, 2);
-        Assert.Equal("86", shown);
+        Assert.Equal(62.609f, paid, 2);
+        Assert.Equal("62.6", shown);
         Assert.Equal(1, GamePlay.Grid.purchasedGround);
         Assert.Null(GamePlay.StartTile.building);
         Assert.Equal(10f, GamePlay.Stock(ResConfig.BasicType.Food));

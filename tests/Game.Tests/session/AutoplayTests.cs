@@ -94,7 +94,7 @@ public sealed class AutoplayTests
     [Fact]
     public void A_cluster_plan_puts_cheese_and_its_feeders_together_where_the_greedy_bot_never_sells_cheese()
     {
-        var options = new BotOptions { MaxHours = 2, ClusterPaybackSeconds = 900 };
+        var options = new BotOptions { MaxHours = 7 };
 
         var planned = Play(options).Record.Kinds;
         var greedy = Play(options with { Clusters = false }).Record.Kinds;

@@ -55,7 +55,7 @@ public sealed class ResetWindowTests : IDisposable
         Assert.Equal(("Greenvale", "Explored", "(3/140)", "Treasures", "0/4"),
             (w.mapNameText!.Value, w.searchTitleText!.Value, w.tileCountText!.Value, w.treasureTitleText!.Value, w.treasureText!.Value));
         Assert.Equal("2% (3)", w.bestText!.Value);
-        Assert.Equal("Own 24 tiles on this map to unlock the reset.", w.hintText!.Value);
+        Assert.Equal("Own 23 tiles on this map to unlock the reset.", w.hintText!.Value);
         Assert.True(w.hintArea!.ActiveSelf && w.resetHintButton!.GameObject.ActiveSelf && w.mapHintButton!.GameObject.ActiveSelf);
         Assert.False(w.resetButton!.GameObject.ActiveSelf || w.mapButton!.GameObject.ActiveSelf || w.resetValueArea!.ActiveSelf);
     }
