@@ -389,8 +389,8 @@ public sealed class Bot
             _clustersWeighed = true;
             var kinds = _kinds.Where(k => IsEconomy(k) && Reachable(new BuildChoice(null!, k, 0, 0))).ToList();
             // A finished cluster's buildings stay: replacing them for the next cluster would go round for ever.
-            var context = new ClusterPlanner.Context(kinds, IsBuyable, BuildCost, Fits, _clustered.Contains);
-            _plan = ClusterPlanner.Best(context, _options.ClusterPaybackSeconds)?.Plan;
+            var context = new ClusterPlanner.Context(kinds, IsBuyable, BuildCost, Fits, t => _clustered.Contains(t) || CrossingLand(t));
+            _plan = ClusterPlanner.Best(context, _options.ClusterPaybackSeconds, _options.ClusterDepth)?.Plan;
         }
         if (_plan == null) return null;
         double rest = 0;
@@ -423,6 +423,11 @@ public sealed class Bot
         }
         return best;
     }
+
+    // A lake or mountain at the edge of the land: a bridge or tunnel goes there once it is owned, so no cluster is planned on it.
+    private static bool CrossingLand(Tile t) =>
+        t.ground?.type is GroundConfig.Type.Water or GroundConfig.Type.Mountain && !IsCrossing(t.building)
+        && Neighbours(t).Any(n => n is { isPurchased: false, ground: not null } && n.ground.type != GroundConfig.Type.Void);
 
     private static bool IsCrossing(Building? b) => b != null && b.type is BuildingConfig.Type.Bridge or BuildingConfig.Type.Tunnel;
 

@@ -105,6 +105,9 @@ public sealed record BotOptions
     /// <summary>A cluster is planned only when it pays back (its price and land over the income it adds) within this many seconds.</summary>
     public double ClusterPaybackSeconds { get; init; } = 1200;
 
+    /// <summary>Levels of processors one cluster may hold: 1 feeds a processor from new producers only, 2 also from new processors with their own producers.</summary>
+    public int ClusterDepth { get; init; } = 2;
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The run stops after this much simulated play.</summary>

@@ -6,9 +6,10 @@ namespace Autoplay;
 
 /// <summary>
 /// Finds the processor worth building together with its feeders: a site for it (an owned empty tile, a buyable one, or
-/// one whose building feeds nobody), producers of the inputs its neighbours lack on free tiles within reach, all weighed
-/// as one purchase at the goods' seeds — the processor's output less the inputs it keeps from the market, the feeders'
-/// surplus sold, less what the buildings it replaces earned.
+/// one whose building feeds nobody), producers of the inputs its neighbours lack on free tiles within reach — or
+/// processors bringing producers of their own, as deep as allowed — all weighed as one purchase at the goods' seeds:
+/// each processor's output less the inputs it keeps from the market, the feeders' surplus sold, less what the
+/// buildings it replaces earned.
 /// </summary>
 public static class ClusterPlanner
 {
@@ -23,19 +24,20 @@ public static class ClusterPlanner
         Func<Tile, bool> Buyable,
         Func<Building, double> BuildCost,
         Func<Building, Tile, bool> Fits,
+        // Tiles no cluster may use: finished clusters' buildings, land kept for a crossing.
         Func<Tile, bool> Reserved);
 
     // The price of making the tile ready and what it earns now; null when the tile cannot take a new building.
     private static (double Land, double Lost)? Free(Tile tile, Context c)
     {
-        if (tile.ground == null || tile.relic != null || tile.isBuilding || tile.isBuying) return null;
+        if (tile.ground == null || tile.relic != null || tile.isBuilding || tile.isBuying || c.Reserved(tile)) return null;
         if (!tile.isPurchased) return c.Buyable(tile) ? (F(tile.ground.GetBuyCost()), 0) : null;
         if (tile.building == null) return (0, 0);
         var b = tile.building;
         // Only an economy building that feeds nobody makes way (a bridge or tunnel makes nothing and carries the land on);
         // the last Food producer stays, land is paid in Food.
         if (b.buildingTag is not (BuildingConfig.Tag.Food or BuildingConfig.Tag.Make or BuildingConfig.Tag.Mana)) return null;
-        if (b.outputType == ResConfig.Type.Null || Worth.IsProcessor(b) || ResManager.GetOutputTiles(tile).Length > 0 || c.Reserved(tile)) return null;
+        if (b.outputType == ResConfig.Type.Null || Worth.IsProcessor(b) || ResManager.GetOutputTiles(tile).Length > 0) return null;
         if (b.buildingTag == BuildingConfig.Tag.Food && CountFood() <= 1) return null;
         return (0, Worth.Earning(b));
     }
@@ -49,7 +51,9 @@ public static class ClusterPlanner
     }
 
     /// <summary>The cluster of shortest payback under <paramref name="maxPayback"/> seconds, or null.</summary>
-    public static (ClusterPlan Plan, double Cost)? Best(Context c, double maxPayback)
+    /// <param name="depth">How many levels of processors a cluster may hold: 1 plans producers only as feeders, 2 also
+    /// processors that bring their own producers (Steel fed by a new ironworks and its ore mines), and so on.</param>
+    public static (ClusterPlan Plan, double Cost)? Best(Context c, double maxPayback, int depth = 2)
     {
         var grid = TileManager.Instance;
         if (grid == null) return null;
@@ -60,59 +64,80 @@ public static class ClusterPlanner
             if (tile != null && Free(tile, c) is { } f) sites.Add((tile, f.Land, f.Lost));
         (ClusterPlan Plan, double Cost)? best = null;
         double bestPayback = maxPayback;
+        var taken = new List<Tile>();
         foreach (var p in processors)
         foreach (var site in sites)
         {
             if (!c.Fits(p, site.Tile)) continue;
-            if (Plan(p, site, c) is not { } plan) continue;
-            double payback = plan.Cost / plan.Plan.Value;
+            taken.Clear();
+            taken.Add(site.Tile);
+            // A cluster needs at least one new feeder; a processor whose inputs are all at hand is the greedy choice's.
+            if (Supply(p, site.Tile, site.Land, site.Lost, c, taken, depth - 1) is not { Builds.Count: > 1 } s) continue;
+            double value = s.Value - s.Lost;
+            if (value <= 0) continue;
+            double payback = s.Cost / value;
             if (payback < bestPayback)
             {
-                best = plan;
+                best = (new ClusterPlan(p, site.Tile, s.Builds, value), s.Cost);
                 bestPayback = payback;
             }
         }
         return best;
     }
 
-    private static (ClusterPlan Plan, double Cost)? Plan(Building p, (Tile Tile, double Land, double Lost) site, Context c)
+    // A building of the kind on the tile with the feeders it lacks: the units a second it delivers, what it all costs, the
+    // earnings it pulls down, and the weighted income it all makes (its units at their seed, the feeders' surplus sold,
+    // less the inputs it keeps from the market). Builds list feeders before what they feed.
+    private sealed record SupplyPlan(double Units, double Cost, double Lost, double Value, List<(Tile Tile, Building Kind)> Builds);
+
+    // Feeders of a processor are looked for with levelsBelow processor levels under them; below zero it takes only what is spare.
+    private static SupplyPlan? Supply(Building kind, Tile tile, double land, double lost, Context c, List<Tile> taken, int levelsBelow)
     {
-        double cap = F(p.GetOutputMax(1));
+        double cap = F(kind.GetOutputMax(1));
         var builds = new List<(Tile Tile, Building Kind)>();
-        double cost = site.Land + c.BuildCost(p), lost = site.Lost, through = cap, extra = 0;
-        foreach (var good in new[] { p.inputType1, p.inputType2 })
+        double cost = land + c.BuildCost(kind), value = 0, through = cap;
+        if (Worth.IsProcessor(kind))
         {
-            if (good == ResConfig.Type.Null) continue;
-            double spare = Worth.Spare(site.Tile, good);
-            double made = 0;
-            // Cheapest units first, among the free tiles in reach not yet taken by this cluster.
-            while (spare + made < cap && builds.Count(b => b.Kind.outputType == good) < MaxFeedersPerInput)
+            int takenBefore = taken.Count;
+            foreach (var good in new[] { kind.inputType1, kind.inputType2 })
             {
-                if (Feeder(good, site.Tile, builds, c) is not { } feeder) break;
-                builds.Add((feeder.Tile, feeder.Kind));
-                cost += feeder.Cost;
-                lost += feeder.Lost;
-                made += feeder.Units;
+                if (good == ResConfig.Type.Null) continue;
+                double spare = Worth.Spare(tile, good);
+                double made = 0;
+                int feeders = 0;
+                // Cheapest units first, among the free tiles in reach not yet taken by this cluster.
+                while (levelsBelow >= 0 && spare + made < cap && feeders < MaxFeedersPerInput)
+                {
+                    if (Feeder(good, tile, taken, c, levelsBelow) is not { } feeder) break;
+                    builds.AddRange(feeder.Builds);
+                    foreach (var (t, _) in feeder.Builds) taken.Add(t);
+                    cost += feeder.Cost;
+                    lost += feeder.Lost;
+                    value += feeder.Value;
+                    made += feeder.Units;
+                    feeders++;
+                }
+                // Units the new feeders make beyond the intake are sold; the old suppliers' units it takes are not.
+                through = Math.Min(through, Math.Min(cap, spare + made));
             }
-            // Units the new feeders make beyond the processor's intake are sold; the old suppliers' units it takes are not.
-            double used = Math.Min(cap, spare + made);
-            through = Math.Min(through, used);
-            extra += made * Worth.Seed(good);
+            if (through <= 0)
+            {
+                taken.RemoveRange(takenBefore, taken.Count - takenBefore);
+                return null;
+            }
+            value -= through * (Worth.Seed(kind.inputType1) + Worth.Seed(kind.inputType2));
         }
-        // A cluster needs at least one new feeder; a processor whose inputs are all at hand is the greedy choice's.
-        if (builds.Count == 0 || through <= 0) return null;
-        double value = through * Worth.Seed(p.outputType) - through * (Worth.Seed(p.inputType1) + Worth.Seed(p.inputType2)) + extra - lost;
-        if (value <= 0) return null;
-        builds.Add((site.Tile, p));
-        return (new ClusterPlan(p, site.Tile, builds, value), cost);
+        value += through * Worth.Seed(kind.outputType);
+        builds.Add((tile, kind));
+        return new SupplyPlan(through, cost, lost, value, builds);
     }
 
-    // The producer of the good that makes a unit cheapest on a free tile within reach of the site.
-    private static (Tile Tile, Building Kind, double Cost, double Lost, double Units)? Feeder(
-        ResConfig.Type good, Tile site, List<(Tile Tile, Building Kind)> taken, Context c)
+    // The feeder of the good that makes a unit cheapest on a free tile within reach of the site: a producer, or a
+    // processor with feeders of its own while levels are left below.
+    private static SupplyPlan? Feeder(ResConfig.Type good, Tile site, List<Tile> taken, Context c, int levelsBelow)
     {
         var grid = TileManager.Instance!;
-        (Tile Tile, Building Kind, double Cost, double Lost, double Units)? best = null;
+        SupplyPlan? best = null;
         double bestRate = double.PositiveInfinity;
         int r = TileManager.InputDistance;
         for (var dx = -r; dx <= r; dx++)
@@ -120,24 +145,28 @@ public static class ClusterPlanner
         {
             int d = Math.Abs(dx) + Math.Abs(dy);
             if (d == 0 || d > r || grid.GetTile(site.x + dx, site.y + dy) is not { } tile) continue;
-            if (taken.Any(t => t.Tile == tile) || Free(tile, c) is not { } free) continue;
+            if (taken.Contains(tile) || Free(tile, c) is not { } free) continue;
             foreach (var kind in c.Kinds)
             {
                 if (kind.outputType != good || !c.Fits(kind, tile)) continue;
-                // A one-input processor feeds only as much as its own suppliers in reach spare.
-                double units = F(kind.GetOutputMax(1));
+                SupplyPlan? plan;
                 if (Worth.IsProcessor(kind))
                 {
-                    if (kind.inputType2 != ResConfig.Type.Null) continue;
-                    units = Math.Min(units, Worth.Spare(tile, kind.inputType1));
+                    // Without levels left a processor feeds only what its own suppliers in reach spare.
+                    int mark = taken.Count;
+                    taken.Add(tile);
+                    plan = levelsBelow > 0
+                        ? Supply(kind, tile, free.Land, free.Lost, c, taken, levelsBelow - 1)
+                        : kind.inputType2 == ResConfig.Type.Null ? Supply(kind, tile, free.Land, free.Lost, c, taken, -1) : null;
+                    taken.RemoveRange(mark, taken.Count - mark);
                 }
-                if (units <= 0) continue;
-                double cost = free.Land + c.BuildCost(kind);
+                else plan = Supply(kind, tile, free.Land, free.Lost, c, taken, 0);
+                if (plan is not { Units: > 0 }) continue;
                 // A building pulled down counts as five minutes of what it earned.
-                double rate = (cost + free.Lost * 300) / units;
+                double rate = (plan.Cost + plan.Lost * 300) / plan.Units;
                 if (rate < bestRate)
                 {
-                    best = (tile, kind, cost, free.Lost, units);
+                    best = plan;
                     bestRate = rate;
                 }
             }

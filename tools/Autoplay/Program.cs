@@ -31,6 +31,7 @@ for (var i = 0; i < args.Length; i++)
         case "--inputs-in-reach": options = options with { InputsInReach = true }; break;
         case "--no-clusters": options = options with { Clusters = false }; break;
         case "--cluster-payback": options = options with { ClusterPaybackSeconds = Number() * 60 }; break;
+        case "--cluster-depth": options = options with { ClusterDepth = (int)Number() }; break;
         case "--no-towers": options = options with { Towers = false }; break;
         case "--no-relics": options = options with { RelicTiles = false }; break;
         case "--promise": options = options with { ChainPromise = Number() }; break;
@@ -68,6 +69,8 @@ for (var i = 0; i < args.Length; i++)
                   --inputs-in-reach   build a processor only where its inputs are made within two steps
                   --no-clusters       never plan a processor together with its missing feeders
                   --cluster-payback M ... plan one only when it pays back within M minutes (default 20)
+                  --cluster-depth N   levels of processors in one cluster: 1 feeds it from new producers only, 2 also from new
+                                      processors with their own producers (default 2)
                   --no-towers         never build towers
                   --no-relics         buy relic tiles only as any other tile
                   --promise P         with --chain-values, credit a producer with P of the margin of a processor it could feed (default 0.5)

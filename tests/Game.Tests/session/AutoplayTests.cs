@@ -92,16 +92,17 @@ public sealed class AutoplayTests
     }
 
     [Fact]
-    public void A_cluster_plan_puts_cheese_and_its_feeders_together_where_the_greedy_bot_never_sells_cheese()
+    public void A_cluster_plan_puts_steel_and_its_feeders_together_where_the_greedy_bot_never_makes_steel()
     {
         var options = new BotOptions { MaxHours = 7 };
 
         var planned = Play(options).Record.Kinds;
         var greedy = Play(options with { Clusters = false }).Record.Kinds;
 
-        // Cheese is sold only once milk and salt reach it from within two steps: the whole cluster stood and ran.
-        foreach (var good in new[] { "Mikl", "Salt", "Cheese" }) Assert.NotNull(planned.FirstUse(KindLedger.Goods, good));
-        Assert.Null(greedy.FirstUse(KindLedger.Goods, "Cheese"));
+        // Steel is made only once iron and timber reach it from within two steps, and the iron from ore beside it:
+        // the whole cluster stood and ran.
+        foreach (var good in new[] { "Mine", "Iron", "Timber", "Steel" }) Assert.NotNull(planned.FirstUse(KindLedger.Goods, good));
+        Assert.Null(greedy.FirstUse(KindLedger.Goods, "Steel"));
     }
 
     [Fact]
