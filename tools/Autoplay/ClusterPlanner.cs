@@ -55,17 +55,40 @@ public static class ClusterPlanner
     /// processors that bring their own producers (Steel fed by a new ironworks and its ore mines), and so on.</param>
     public static (ClusterPlan Plan, double Cost)? Best(Context c, double maxPayback, int depth = 2)
     {
-        var grid = TileManager.Instance;
-        if (grid == null) return null;
-        var processors = c.Kinds.Where(k => Worth.IsProcessor(k) && Worth.Margin(k) > 0).ToList();
-        if (processors.Count == 0) return null;
-        var sites = new List<(Tile Tile, double Land, double Lost)>();
-        foreach (var tile in grid.tileList)
-            if (tile != null && Free(tile, c) is { } f) sites.Add((tile, f.Land, f.Lost));
+        if (TileManager.Instance == null) return null;
+        var sites = Sites(c);
         (ClusterPlan Plan, double Cost)? best = null;
         double bestPayback = maxPayback;
+        foreach (var p in c.Kinds)
+        {
+            if (!Worth.IsProcessor(p) || Worth.Margin(p) <= 0 || Cheapest(p, sites, c, depth) is not { } plan) continue;
+            double payback = plan.Cost / plan.Plan.Value;
+            if (payback < bestPayback)
+            {
+                best = plan;
+                bestPayback = payback;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The cluster of shortest payback around the processor, whatever its payback, or null where none can stand.</summary>
+    public static (ClusterPlan Plan, double Cost)? For(Building processor, Context c, int depth = 2) =>
+        TileManager.Instance == null || !Worth.IsProcessor(processor) ? null : Cheapest(processor, Sites(c), c, depth);
+
+    private static List<(Tile Tile, double Land, double Lost)> Sites(Context c)
+    {
+        var sites = new List<(Tile Tile, double Land, double Lost)>();
+        foreach (var tile in TileManager.Instance!.tileList)
+            if (tile != null && Free(tile, c) is { } f) sites.Add((tile, f.Land, f.Lost));
+        return sites;
+    }
+
+    private static (ClusterPlan Plan, double Cost)? Cheapest(Building p, List<(Tile Tile, double Land, double Lost)> sites, Context c, int depth)
+    {
+        (ClusterPlan Plan, double Cost)? best = null;
+        double bestPayback = double.PositiveInfinity;
         var taken = new List<Tile>();
-        foreach (var p in processors)
         foreach (var site in sites)
         {
             if (!c.Fits(p, site.Tile)) continue;
