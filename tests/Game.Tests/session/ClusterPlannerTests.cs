@@ -6,8 +6,18 @@ using Manager;
 namespace Game.Tests.Session;
 
 /// <summary>The bot's cluster planner on map 1 as a new game finds it: every tile open, nothing built beyond the start.</summary>
-public sealed class ClusterPlannerTests
+public sealed class ClusterPlannerTests : IDisposable
 {
+    private readonly TestBed _bed = new("cluster-planner");
+
+    public ClusterPlannerTests() => _ = new Runner(GameHarness.ContentRoot, new BotOptions());
+
+    public void Dispose()
+    {
+        Scene.Active?.Clear();
+        _bed.Dispose();
+    }
+
     private static BuildingConfig.Type[] Kinds(ClusterPlan plan) => plan.Builds.Select(b => b.Kind.type).ToArray();
 
     // Every economy kind of the catalog, every tile but the void and the fortress buyable, every building at one unit.
@@ -30,8 +40,6 @@ public sealed class ClusterPlannerTests
     [Fact]
     public void Steel_comes_with_an_ironworks_and_its_ore_only_when_two_levels_are_allowed()
     {
-        using var bed = new TestBed("cluster-planner");
-        _ = new Runner(GameHarness.ContentRoot, new BotOptions());
         var c = Everything();
         var steel = Kind(c, BuildingConfig.Type.Steel);
 
@@ -53,14 +61,11 @@ public sealed class ClusterPlannerTests
         var ironTile = plan.Builds[iron].Tile;
         Assert.True(Distance(plan.Builds[ore].Tile, ironTile) <= TileManager.InputDistance);
         Assert.True(Distance(ironTile, plan.Site) <= TileManager.InputDistance);
-        Scene.Active?.Clear();
     }
 
     [Fact]
     public void A_feeder_that_processes_is_worth_its_margin_not_its_whole_output()
     {
-        using var bed = new TestBed("cluster-planner");
-        _ = new Runner(GameHarness.ContentRoot, new BotOptions());
         var c = Everything();
 
         var plan = Assert.NotNull(ClusterPlanner.For(Kind(c, BuildingConfig.Type.Steel), c, depth: 2)).Plan;
@@ -75,14 +80,11 @@ public sealed class ClusterPlannerTests
         }
         Assert.True(plan.Value <= made + 1e-9, $"{plan.Value} over {made}");
         Assert.True(plan.Value > 0);
-        Scene.Active?.Clear();
     }
 
     [Fact]
     public void Reserved_land_takes_no_part_in_a_cluster()
     {
-        using var bed = new TestBed("cluster-planner");
-        _ = new Runner(GameHarness.ContentRoot, new BotOptions());
         var open = Everything();
         var steel = Kind(open, BuildingConfig.Type.Steel);
         var first = Assert.NotNull(ClusterPlanner.For(steel, open)).Plan;
@@ -92,7 +94,6 @@ public sealed class ClusterPlannerTests
 
         Assert.NotNull(again);
         Assert.DoesNotContain(again.Value.Plan.Builds, b => held.Contains(b.Tile));
-        Scene.Active?.Clear();
     }
 
     private static int Distance(Tile a, Tile b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
