@@ -433,9 +433,7 @@ public sealed class Bot
 
     // An owned lake or mountain with unbought land beside it that nothing crosses yet.
     private static Tile? CrossingSite() =>
-        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null, ground: not null }
-                           && t.ground.type is GroundConfig.Type.Water or GroundConfig.Type.Mountain && !IsCrossing(t.building)
-                           && Neighbours(t).Any(n => n is { isPurchased: false, ground: not null } && n.ground.type != GroundConfig.Type.Void))
+        Tiles().Where(t => t is { isPurchased: true, isBuilding: false, isBuying: false, relic: null } && CrossingLand(t))
             .OrderBy(t => t.building == null ? 0 : 1).ThenBy(t => t.x).ThenBy(t => t.y).FirstOrDefault();
 
     private Building? CrossingFor(Tile tile) => _kinds.FirstOrDefault(k => IsCrossing(k) && Fits(k, tile));
